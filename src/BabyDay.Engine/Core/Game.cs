@@ -1,0 +1,188 @@
+namespace BabyDay.Engine;
+
+/// <summary>
+/// One running game: its objects, clock, random source, input and the services the host supplies.
+/// State lives here, not in statics, so tests can run games side by side; the host makes a game
+/// <see cref="Current"/> for the frame it runs, and the Unity-like static facades read through it.
+/// </summary>
+public sealed partial class Game
+{
+    [ThreadStatic] private static Game? current;
+
+    public static Game Current => current ?? throw new InvalidOperationException("No game is current on this thread.");
+    public static Game? CurrentOrNull => current;
+
+    public GameTime Time { get; } = new();
+    public InputState Input { get; }
+    public System.Random Random { get; private set; }
+    public ScreenInfo Screen { get; } = new();
+    public Services Services { get; }
+    public Recorder Recorder { get; } = new();
+
+    internal readonly List<GameObject> roots = new();
+    private readonly List<MonoBehaviour> behaviours = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly HashSet<GameObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private readonly List<EngineSystem> systems = new();
+    private readonly Dictionary<Type, EngineSystem> systemsByType = new();
+    private float fixedAccumulator;
+
+    public Game(Services? services = null, int seed = 0)
+    {
+        Services = services ?? new Services();
+        Input = new InputState(this);
+        Random = new System.Random(seed);
+        MakeCurrent();
+    }
+
+    /// <summary>Makes this game the one the static facades (Time, Input, PlayerPrefs...) talk to.</summary>
+    public void MakeCurrent() => current = this;
+
+    public void Reseed(int seed) => Random = new System.Random(seed);
+
+    /// <summary>The root objects of the scene, in hierarchy order.</summary>
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>The engine system of a kind, created and registered on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var found))
+        {
+            return (T)found;
+        }
+        var system = new T();
+        system.Attach(this);
+        systemsByType[typeof(T)] = system;
+        systems.Add(system);
+        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        return system;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem =>
+        systemsByType.TryGetValue(typeof(T), out var found) ? (T)found : null;
+
+    /// <summary>
+    /// Runs one frame: input, fixed steps, Update, sequences, tweens and animators, LateUpdate,
+    /// render, and finally the objects destroyed during the frame are removed.
+    /// </summary>
+    public void Frame(float realDeltaSeconds, IRenderer? renderer = null)
+    {
+        MakeCurrent();
+        Time.BeginFrame(realDeltaSeconds);
+        Input.BeginFrame(Services.Input.Poll());
+        ForEachSystem(s => s.OnInput());
+
+        fixedAccumulator += Time.deltaTime;
+        while (fixedAccumulator >= Time.fixedDeltaTime - 1e-6f)
+        {
+            fixedAccumulator -= Time.fixedDeltaTime;
+            FixedStep();
+        }
+
+        RunPendingStarts();
+        Time.inFixedStep = false;
+        ForEachBehaviour(b => b.Update());
+        CoroutinesAndInvokes();
+        ForEachSystem(s => s.Animate(Time.deltaTime, Time.unscaledDeltaTime));
+        ForEachBehaviour(b => b.LateUpdate());
+        if (renderer != null)
+        {
+            ForEachSystem(s => s.Render(renderer));
+        }
+        FlushDestroyed();
+        Time.EndFrame();
+    }
+
+    private void FixedStep()
+    {
+        RunPendingStarts();
+        Time.inFixedStep = true;
+        ForEachBehaviour(b => b.FixedUpdate());
+        ForEachSystem(s => s.FixedStep(Time.fixedDeltaTime));
+        Time.inFixedStep = false;
+        Time.fixedFrameCount++;
+    }
+
+    private void ForEachSystem(Action<EngineSystem> action)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            action(systems[i]);
+        }
+    }
+
+    private void ForEachBehaviour(Action<MonoBehaviour> action)
+    {
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.started && !b.destroyed && b.isActiveAndEnabled)
+            {
+                action(b);
+            }
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.destroyed)
+            {
+                pendingStart.RemoveAt(i--);
+            }
+            else if (c.IsActiveAndEnabledForLifecycle)
+            {
+                pendingStart.RemoveAt(i--);
+                c.started = true;
+                c.Start();
+            }
+        }
+    }
+
+    internal void Register(Component c)
+    {
+        if (c is MonoBehaviour mb)
+        {
+            behaviours.Add(mb);
+        }
+        pendingStart.Add(c);
+    }
+
+    internal void QueueDestroy(GameObject go) => destroyQueue.Add(go);
+
+    internal void QueueDestroy(Component c) => componentDestroyQueue.Add(c);
+
+    private void FlushDestroyed()
+    {
+        if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0)
+        {
+            return;
+        }
+        foreach (var c in componentDestroyQueue.ToArray())
+        {
+            c.gameObject.RemoveComponentNow(c);
+        }
+        componentDestroyQueue.Clear();
+        foreach (var go in destroyQueue.ToArray())
+        {
+            go.DestroyNow();
+        }
+        destroyQueue.Clear();
+        behaviours.RemoveAll(b => b.destroyed);
+    }
+
+    /// <summary>Destroys every object at once (used when a host shuts down).</summary>
+    public void DestroyAll()
+    {
+        foreach (var root in roots.ToArray())
+        {
+            root.DestroyNow();
+        }
+        behaviours.Clear();
+        pendingStart.Clear();
+    }
+}

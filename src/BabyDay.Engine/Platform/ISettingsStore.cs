@@ -1,0 +1,27 @@
+namespace BabyDay.Engine;
+
+/// <summary>The stored integer settings: the game's only persistent state.</summary>
+public interface ISettingsStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    bool HasKey(string key);
+    IReadOnlyDictionary<string, int> Snapshot();
+    /// <summary>Writes what changed to disk (stores without a file do nothing).</summary>
+    void Save();
+}
+
+public sealed class MemorySettingsStore : ISettingsStore
+{
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public void SetInt(string key, int value) => values[key] = value;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(values);
+
+    public void Save() { }
+}

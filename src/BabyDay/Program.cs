@@ -1,0 +1,10 @@
+namespace BabyDay;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Baby Day");
+        return 0;
+    }
+}

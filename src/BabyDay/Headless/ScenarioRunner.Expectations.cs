@@ -116,12 +116,9 @@ public sealed partial class ScenarioRunner
     {
         var named = game.Recorder.Sounds.Skip(soundsSeen).ToList();
         soundsSeen = game.Recorder.Sounds.Count;
-        var clips = new List<string>();
-        if (game.Services.Audio is HeadlessAudio audio)
-        {
-            clips = audio.Played.Skip(clipsSeen).ToList();
-            clipsSeen = audio.Played.Count;
-        }
+        var played = ClipsPlayed(game);
+        var clips = played.Skip(clipsSeen).ToList();
+        clipsSeen = played.Count;
         var heard = named.Concat(clips).Distinct().ToList();
         return Check(c, heard.Contains(c.Name), heard.Count == 0 ? "none" : string.Join(", ", heard));
     }

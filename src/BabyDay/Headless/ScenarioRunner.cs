@@ -38,6 +38,12 @@ public sealed partial class ScenarioRunner
     /// <summary>The background music volume, or null when it cannot be known.</summary>
     public Func<Game, float?> MusicVolume { get; set; } = DefaultMusicVolume;
 
+    /// <summary>
+    /// Names of the clips the audio device started, oldest first; the list only grows.
+    /// <c>expect sound</c> accepts these as well as the names the game recorded.
+    /// </summary>
+    public Func<Game, IReadOnlyList<string>> ClipsPlayed { get; set; } = DefaultClipsPlayed;
+
     /// <summary>The top-most raycast target at a screen point (origin bottom-left), or null.</summary>
     public Func<Game, Vector2, GameObject?> RaycastTarget { get; set; } = ScreenGeometry.TopRaycastTarget;
 
@@ -130,6 +136,9 @@ public sealed partial class ScenarioRunner
 
     private static string? DefaultRunningScreenName(Game game) =>
         game.Roots.LastOrDefault(r => r.activeInHierarchy && r.name.EndsWith("Canvas", StringComparison.Ordinal))?.name;
+
+    private static IReadOnlyList<string> DefaultClipsPlayed(Game game) =>
+        game.Services.Audio is HeadlessAudio audio ? audio.Played : Array.Empty<string>();
 
     private static float? DefaultMusicVolume(Game game) =>
         game.Services.Audio is HeadlessAudio audio ? audio.MusicVolume : null;

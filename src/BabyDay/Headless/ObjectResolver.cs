@@ -121,7 +121,11 @@ internal sealed class ObjectResolver
         {
             found = ComponentTypes().Where(t => t.Name == name).ToArray();
         }
-        typesByName[name] = found;
+        if (found.Length > 0)
+        {
+            // Misses are not kept: the game's classes may load later in the run.
+            typesByName[name] = found;
+        }
         return found;
     }
 

@@ -40,7 +40,7 @@ public sealed class HeadlessSession : IDisposable
         var services = new Services
         {
             Input = input,
-            Audio = new HeadlessAudio(),
+            Audio = new RecordingAudioDevice(() => game?.Time.frameCount ?? 0),
             Settings = SettingsFactory.Open(folder, log),
             Platform = platform,
             Log = log,

@@ -10,7 +10,8 @@ namespace BabyDay.Headless;
 /// </summary>
 public sealed partial class ScenarioRunner
 {
-    private int soundsSeen, clipsSeen, advertsSeen;
+    private readonly Dictionary<int, int> voiceStartsSeen = new();
+    private int soundsSeen, oneShotsSeen, advertsSeen;
 
     private string? Expect(ScenarioCommand c)
     {
@@ -114,13 +115,36 @@ public sealed partial class ScenarioRunner
 
     private string? ExpectSound(ScenarioCommand c)
     {
-        var named = game.Recorder.Sounds.Skip(soundsSeen).ToList();
+        var heard = game.Recorder.Sounds.Skip(soundsSeen).ToList();
         soundsSeen = game.Recorder.Sounds.Count;
-        var played = ClipsPlayed(game);
-        var clips = played.Skip(clipsSeen).ToList();
-        clipsSeen = played.Count;
-        var heard = named.Concat(clips).Distinct().ToList();
+        heard.AddRange(ClipsStartedSincePreviousLook());
+        heard = heard.Distinct().ToList();
         return Check(c, heard.Contains(c.Name), heard.Count == 0 ? "none" : string.Join(", ", heard));
+    }
+
+    /// <summary>One-shots played and voices (re)started on the recording device since the last look.</summary>
+    private List<string> ClipsStartedSincePreviousLook()
+    {
+        var clips = new List<string>();
+        if (game.Services.Audio is not RecordingAudioDevice audio)
+        {
+            return clips;
+        }
+        if (audio.OneShots.Count < oneShotsSeen)
+        {
+            oneShotsSeen = 0;
+        }
+        clips.AddRange(audio.OneShots.Skip(oneShotsSeen).Select(s => s.Clip));
+        oneShotsSeen = audio.OneShots.Count;
+        foreach (var voice in audio.Voices)
+        {
+            if (voice.Starts > voiceStartsSeen.GetValueOrDefault(voice.Id))
+            {
+                clips.Add(voice.Clip.name);
+            }
+            voiceStartsSeen[voice.Id] = voice.Starts;
+        }
+        return clips;
     }
 
     /// <summary>

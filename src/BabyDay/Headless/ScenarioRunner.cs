@@ -38,12 +38,6 @@ public sealed partial class ScenarioRunner
     /// <summary>The background music volume, or null when it cannot be known.</summary>
     public Func<Game, float?> MusicVolume { get; set; } = DefaultMusicVolume;
 
-    /// <summary>
-    /// Names of the clips the audio device started, oldest first; the list only grows.
-    /// <c>expect sound</c> accepts these as well as the names the game recorded.
-    /// </summary>
-    public Func<Game, IReadOnlyList<string>> ClipsPlayed { get; set; } = DefaultClipsPlayed;
-
     /// <summary>The top-most raycast target at a screen point (origin bottom-left), or null.</summary>
     public Func<Game, Vector2, GameObject?> RaycastTarget { get; set; } = ScreenGeometry.TopRaycastTarget;
 
@@ -137,9 +131,9 @@ public sealed partial class ScenarioRunner
     private static string? DefaultRunningScreenName(Game game) =>
         game.Roots.LastOrDefault(r => r.activeInHierarchy && r.name.EndsWith("Canvas", StringComparison.Ordinal))?.name;
 
-    private static IReadOnlyList<string> DefaultClipsPlayed(Game game) =>
-        game.Services.Audio is HeadlessAudio audio ? audio.Played : Array.Empty<string>();
-
+    /// <summary>The looping voice the recording device knows last that still plays; 0 when none does.</summary>
     private static float? DefaultMusicVolume(Game game) =>
-        game.Services.Audio is HeadlessAudio audio ? audio.MusicVolume : null;
+        game.Services.Audio is RecordingAudioDevice audio
+            ? audio.Playing.LastOrDefault(v => v.Loop)?.Volume ?? 0f
+            : null;
 }

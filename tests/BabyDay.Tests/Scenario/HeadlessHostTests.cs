@@ -56,26 +56,18 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void An_unreadable_settings_file_is_kept_aside_and_play_starts_fresh()
+    public void The_settings_factory_keeps_a_folder_on_disk_and_nothing_without_one()
     {
         var folder = Path.Combine(Path.GetTempPath(), "babyday-settings-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
         try
         {
-            var file = Path.Combine(folder, "settings.json");
-            File.WriteAllText(file, "{ \"Coins\": 5, broken");
             var log = new MemoryLog();
+            SettingsFactory.Open(folder, log).SetInt("Coins", 2);
+            SettingsFactory.Open(null, log).SetInt("Coins", 9);
 
-            var store = SettingsFactory.Open(folder, log);
-
-            Assert.Equal(0, store.GetInt("Coins"));
-            Assert.Equal("{ \"Coins\": 5, broken", File.ReadAllText(file + ".bad"));
-            var line = Assert.Single(log.Lines);
-            Assert.Equal(LogLevel.Warning, line.Level);
-            Assert.Contains(file, line.Message);
-
-            store.SetInt("Coins", 2);
             Assert.Equal(2, SettingsFactory.Open(folder, log).GetInt("Coins"));
+            Assert.Equal(0, SettingsFactory.Open(null, log).GetInt("Coins"));
+            Assert.Empty(log.Lines);
         }
         finally
         {

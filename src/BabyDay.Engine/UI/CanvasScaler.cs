@@ -15,6 +15,15 @@ public sealed class CanvasScaler : Behaviour
     /// <summary>The factor used by constant pixel size.</summary>
     public float scaleFactor = 1f;
 
+    protected internal override void OnEnable()
+    {
+        // A scaler added after its canvas woke changes the layout at once, not only next frame.
+        if (GetComponent<Canvas>() is { isRootCanvas: true } canvas && canvas.drawingCamera is { } cam)
+        {
+            canvas.LayOut(cam, game.Screen);
+        }
+    }
+
     public float ComputeScaleFactor(float screenWidth, float screenHeight)
     {
         if (uiScaleMode == UIScaleMode.ConstantPixelSize)

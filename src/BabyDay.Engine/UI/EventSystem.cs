@@ -122,6 +122,7 @@ public sealed class EventSystem : EngineSystem
         }
         data.delta = position - lastPosition;
         data.position = position;
+        data.pointerCurrentRaycast = RaycastScanned(position);
         lastPosition = position;
 
         if (!data.dragging && (position - data.pressPosition).LengthSquared() >= pixelDragThreshold * pixelDragThreshold)

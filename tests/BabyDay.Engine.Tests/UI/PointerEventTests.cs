@@ -13,6 +13,7 @@ public sealed class PointerEventTests
     {
         public List<string> log = new();
         public Vector2 dragged;
+        public PointerEventData? ended;
 
         public void OnPointerDown(PointerEventData e) => log.Add($"{name}.down");
         public void OnPointerUp(PointerEventData e) => log.Add($"{name}.up");
@@ -25,7 +26,11 @@ public sealed class PointerEventTests
             dragged += e.delta;
         }
 
-        public void OnEndDrag(PointerEventData e) => log.Add($"{name}.end");
+        public void OnEndDrag(PointerEventData e)
+        {
+            log.Add($"{name}.end");
+            ended = e;
+        }
     }
 
     private static Listener Listen(GameObject go, List<string> log)
@@ -138,6 +143,23 @@ public sealed class PointerEventTests
         f.Release();
         Assert.Equal(new[] { "Toy.down", "Toy.begin", "Toy.drag", "Toy.drag", "Toy.up", "Toy.end" }, log);
         Assert.Equal(new Vector2(24, 5), listener.dragged);
+    }
+
+    [Fact]
+    public void The_end_of_a_drag_tells_what_is_under_the_pointer_and_where_it_began()
+    {
+        var f = new UiFixture();
+        var bin = f.Box("Bin", 300, 0, 100, 100);
+        var toy = f.Box("Toy", -300, 0, 100, 100);
+        var listener = Listen(toy, new List<string>());
+
+        f.Drag(Middle + new Vector2(-300, 0), new Vector2(600, 0));
+        var e = listener.ended!;
+        Assert.Equal(bin, e.pointerCurrentRaycast);
+        Assert.Equal(toy, e.pointerDrag);
+        Assert.Equal(Middle + new Vector2(-300, 0), e.pressPosition);
+        Assert.Equal(Middle + new Vector2(300, 0), e.position);
+        Assert.False(e.dragging);
     }
 
     [Fact]

@@ -66,7 +66,7 @@ internal sealed class UiFixture
         return go;
     }
 
-    public GameObject Box(string name, float x, float y, float w, float h) => Box(name, Canvas.transform, x, y, w, h);
+    public GameObject Box(string name, float x, float y, float w, float h, Sprite? sprite = null) => Box(name, Canvas.transform, x, y, w, h, sprite);
 
     public void Frame() => Game.Frame(1 / 60f);
 

@@ -64,6 +64,13 @@ public sealed class EventSystem : EngineSystem
         }
     }
 
+    /// <summary>True when the pointer is over some raycast target (so a world tap there is meant for the UI).</summary>
+    public bool IsPointerOverGameObject()
+    {
+        var p = Game.Input.mousePosition;
+        return Raycast(new Vector2(p.X, p.Y)) != null;
+    }
+
     /// <summary>The top-most raycast target under a screen point (bottom-left origin), as of now.</summary>
     public GameObject? Raycast(Vector2 screenPoint)
     {

@@ -243,4 +243,39 @@ public sealed class PointerEventTests
         Assert.Equal(50f, content.transform.localPosition.X, 1e-3f);
         Assert.Equal(-30f, content.transform.localPosition.Y, 1e-3f);
     }
+
+    public sealed class Counter : MonoBehaviour
+    {
+        public int clicks;
+        public void Count() => clicks++;
+    }
+
+    [Fact]
+    public void A_copied_screen_is_laid_out_at_once_and_its_bound_button_clicks_the_copy()
+    {
+        var f = new UiFixture();
+        var template = GameObject.CreateTemplate(f.Game, "Popup");
+        template.AddComponent<Canvas>().sortingOrder = 5;
+        template.AddComponent<CanvasScaler>();
+        var ok = new GameObject(f.Game, "Ok", template: false, constructing: true);
+        template.transform.AttachChildDuringCopy(ok.transform);
+        ok.transform.localPosition = new Vector3(320, 0, 0);
+        ok.transform.sizeDelta = new Vector2(100, 100);
+        ok.AddComponent<Image>();
+        var counter = template.AddComponent<Counter>();
+        var button = ok.AddComponent<Button>();
+        button.interactable = false;
+        button.onClick.bindings.Add(HookBinding.Bind(template, nameof(Counter.Count)));
+
+        var copy = Component.Instantiate(template);
+        var copyOk = copy.transform.Find("Ok")!.gameObject;
+        Assert.Equal(5f, copyOk.transform.position.X, 1e-3f);
+        Assert.Equal(button.disabledColor, copyOk.GetComponent<Image>()!.DrawColor);
+
+        copyOk.GetComponent<Button>()!.interactable = true;
+        f.Tap(ScreenGeometry.CenterOf(copyOk));
+        Assert.Equal(1, copy.GetComponent<Counter>()!.clicks);
+        Assert.Equal(0, counter.clicks);
+        Assert.Equal(copyOk, EventSystem.current.currentSelectedGameObject);
+    }
 }

@@ -115,29 +115,29 @@ internal static class Cloner
             case string:
                 return value;
             case Array array:
-            {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++)
                 {
-                    copy.SetValue(CopyValue(array.GetValue(i), map), i);
+                    var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                    for (int i = 0; i < array.Length; i++)
+                    {
+                        copy.SetValue(CopyValue(array.GetValue(i), map), i);
+                    }
+                    return copy;
                 }
-                return copy;
-            }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list)
                 {
-                    copy.Add(CopyValue(item, map));
+                    var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                    foreach (var item in list)
+                    {
+                        copy.Add(CopyValue(item, map));
+                    }
+                    return copy;
                 }
-                return copy;
-            }
             case IDeepCopied:
-            {
-                var copy = Activator.CreateInstance(value.GetType(), nonPublic: true)!;
-                CopyFields(value, copy, map);
-                return copy;
-            }
+                {
+                    var copy = Activator.CreateInstance(value.GetType(), nonPublic: true)!;
+                    CopyFields(value, copy, map);
+                    return copy;
+                }
             default:
                 return value;
         }

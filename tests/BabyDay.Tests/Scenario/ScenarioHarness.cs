@@ -18,11 +18,14 @@ internal static class ScenarioHarness
     public static ScenarioOutcome Play(string text, Action<ScenarioRunner>? configure = null) =>
         Play(ScenarioParser.Parse(File, text), configure);
 
-    public static ScenarioOutcome Play(ScenarioScript script, Action<ScenarioRunner>? configure = null)
+    public static ScenarioOutcome Play(ScenarioScript script, Action<ScenarioRunner>? configure = null) =>
+        Play(script, FixtureScene.Build, configure);
+
+    public static ScenarioOutcome Play(ScenarioScript script, Action<Game> start, Action<ScenarioRunner>? configure = null)
     {
         using var session = HeadlessSession.Create(null, seed: 0, new MemoryLog());
         var output = new StringWriter();
-        var runner = new ScenarioRunner(session.Game, session.Input, output, FixtureScene.Build) { Diagnostics = null };
+        var runner = new ScenarioRunner(session.Game, session.Input, output, start) { Diagnostics = null };
         configure?.Invoke(runner);
         int exit = runner.Run(script);
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();

@@ -24,8 +24,8 @@ MUSIC = "backgroundLoop"
 def catalogue():
     """(file stem, kind, description) for every sound, in the sound manager's order."""
     rows = [(MUSIC, "music", synth_music.DESCRIPTION)]
-    rows += [(name, "loop", spec[3]) for name, spec in synth_loops.LOOPS.items()]
-    rows += [(name, "one-shot", spec[2]) for name, spec in synth_oneshots.ONE_SHOTS.items()]
+    rows += [(name, "loop", entry[3]) for name, entry in synth_loops.LOOPS.items()]
+    rows += [(name, "one-shot", entry[2]) for name, entry in synth_oneshots.ONE_SHOTS.items()]
     return rows
 
 

@@ -91,6 +91,10 @@ public sealed partial class PhysicsSystem
                 continue;
             }
             preStep[rb] = b.Position;
+            if (b.FixedRotation && b.AngularVelocity != 0)
+            {
+                b.AngularVelocity = 0;
+            }
             if (b.BodyType == BodyType.Dynamic && !rb.contactsOnly && rb.gravityScale != 1f && rb.gravityScale != 0f && b.Awake)
             {
                 b.ApplyForce(g * (b.Mass * rb.gravityScale), b.WorldCenter);

@@ -59,7 +59,8 @@ internal sealed class ContactTracker
         (previousSet, currentSet) = (currentSet, previousSet);
     }
 
-    public void Deliver()
+    /// <summary>Sends the step's callbacks; velocities are those the bodies had before the step (the impact).</summary>
+    public void Deliver(Func<Collider2D, Vector2> velocityOf)
     {
         // Enters and exits before stays, so a tool sliding from one target to the next leaves the
         // first before it reaches the second.
@@ -67,12 +68,12 @@ internal sealed class ContactTracker
         events.Clear();
         foreach (var (pair, phase) in ordered)
         {
-            Send(pair.A, pair.B, phase);
-            Send(pair.B, pair.A, phase);
+            Send(pair.A, pair.B, phase, velocityOf);
+            Send(pair.B, pair.A, phase, velocityOf);
         }
     }
 
-    private static void Send(Collider2D self, Collider2D other, Phase phase)
+    private static void Send(Collider2D self, Collider2D other, Phase phase, Func<Collider2D, Vector2> velocityOf)
     {
         if (!Component.IsAlive(self) || !self.gameObject.activeInHierarchy)
         {
@@ -105,7 +106,7 @@ internal sealed class ContactTracker
                 }
                 else
                 {
-                    collision ??= new Collision2D(other, self, VelocityOf(other) - VelocityOf(self));
+                    collision ??= new Collision2D(other, self, velocityOf(other) - velocityOf(self));
                     Collide(mb, collision, phase);
                 }
             }
@@ -144,6 +145,4 @@ internal sealed class ContactTracker
         }
     }
 
-    private static Vector2 VelocityOf(Collider2D c) =>
-        c.fixture?.Body is { } b ? Rigidbody2D.Convert(b.LinearVelocity) : Vector2.Zero;
 }

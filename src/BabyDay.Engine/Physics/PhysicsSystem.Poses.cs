@@ -11,6 +11,17 @@ namespace BabyDay.Engine;
 public sealed partial class PhysicsSystem
 {
     private readonly Dictionary<Rigidbody2D, AVector2> preStep = new();
+    private readonly Dictionary<Body, AVector2> preStepVelocity = new();
+
+    private Vector2 VelocityBeforeStep(Collider2D c)
+    {
+        var b = c.fixture?.Body;
+        if (b == null)
+        {
+            return Vector2.Zero;
+        }
+        return Rigidbody2D.Convert(preStepVelocity.TryGetValue(b, out var v) ? v : b.LinearVelocity);
+    }
 
     private void PushPoses()
     {
@@ -91,6 +102,7 @@ public sealed partial class PhysicsSystem
                 continue;
             }
             preStep[rb] = b.Position;
+            preStepVelocity[b] = b.LinearVelocity;
             if (b.FixedRotation && b.AngularVelocity != 0)
             {
                 b.AngularVelocity = 0;

@@ -50,6 +50,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         SyncAll();
         var stepped = worlds.Values.ToList();
         preStep.Clear();
+        preStepVelocity.Clear();
         foreach (var w in stepped)
         {
             PrepareStep(w);
@@ -63,7 +64,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             FinishStep(w);
         }
         contacts.Collect(stepped);
-        contacts.Deliver();
+        contacts.Deliver(VelocityBeforeStep);
     }
 
     /// <summary>The first collider whose shape overlaps the circle, newest world first.</summary>

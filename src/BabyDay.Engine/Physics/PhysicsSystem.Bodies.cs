@@ -6,6 +6,9 @@ namespace BabyDay.Engine;
 /// <summary>Creating, moving and retyping bodies, and keeping each collider's fixture on the right one.</summary>
 public sealed partial class PhysicsSystem
 {
+    /// <summary>Grip of every surface; tyres need some to drive a car along the ground.</summary>
+    private const float DefaultFriction = 0.4f;
+
     private void SyncBodies()
     {
         foreach (var rb in bodies.ToArray())
@@ -193,6 +196,7 @@ public sealed partial class PhysicsSystem
             DropFixture(c);
             f = target.CreateFixture(spec.CreateShape(1f));
             f.IsSensor = sensor;
+            f.Friction = DefaultFriction;
             f.Tag = c;
             c.fixture = f;
             c.shape = spec;

@@ -114,26 +114,47 @@ public sealed partial class PhysicsSystem
         }
     }
 
+    /// <summary>
+    /// Writes moved bodies back, parents before children: a wheel under its car ends where its own
+    /// body is, not where the car's move carried it, and is not mistaken for a move by code.
+    /// </summary>
     private void FinishStep(PhysicsWorld w)
     {
-        foreach (var rb in bodies)
+        foreach (var rb in bodies.Where(r => r.world == w).OrderBy(r => Depth(r.transform)))
         {
             var b = rb.body;
-            if (b == null || rb.world != w || rb.contactsOnly || b.BodyType == BodyType.Static)
+            if (b == null || rb.contactsOnly || b.BodyType == BodyType.Static)
+            {
+                continue;
+            }
+            // A kinematic body without a velocity is placed by code; let it ride along with its parent.
+            if (b.BodyType == BodyType.Kinematic && b.LinearVelocity == AVector2.Zero && b.AngularVelocity == 0)
             {
                 continue;
             }
             HoldFrozenAxes(rb, b);
             var pose = new Pose2D(Rigidbody2D.Convert(b.Position), b.Rotation * Mathf.Rad2Deg);
-            if (pose == rb.lastPose)
-            {
-                continue;
-            }
             var t = rb.transform;
-            t.position = new Vector3(pose.Position, t.position.Z);
-            t.rotation = pose.Rotation;
+            if (!Near(pose, Pose2D.Of(t)))
+            {
+                t.position = new Vector3(pose.Position, t.position.Z);
+                t.rotation = pose.Rotation;
+            }
             rb.lastPose = Pose2D.Of(t);
         }
+    }
+
+    private static bool Near(Pose2D a, Pose2D b) =>
+        Vector2.DistanceSquared(a.Position, b.Position) < 1e-10f && MathF.Abs(a.Rotation - b.Rotation) < 1e-4f;
+
+    private static int Depth(Transform t)
+    {
+        int depth = 0;
+        for (var p = t.parent; p != null; p = p.parent)
+        {
+            depth++;
+        }
+        return depth;
     }
 
     private void HoldFrozenAxes(Rigidbody2D rb, Body b)

@@ -149,6 +149,12 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     private void SyncAll()
     {
+        // Nothing of ours runs inside a step, but a world changed while locked throws: wait for the next sync.
+        if (worlds.Values.Any(w => w.World.IsLocked))
+        {
+            dirty = true;
+            return;
+        }
         dirty = false;
         SyncBodies();
         SyncColliders();

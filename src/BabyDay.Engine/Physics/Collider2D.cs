@@ -38,6 +38,12 @@ public abstract class Collider2D : Behaviour
         return f.TestPoint(ref p);
     }
 
+    /// <summary>Whether this collider touched the other at the last physics step.</summary>
+    public bool IsTouching(Collider2D other) => game.GetSystem<PhysicsSystem>().AreTouching(this, other);
+
+    /// <summary>Whether this collider touched anything on the layers at the last physics step.</summary>
+    public bool IsTouchingLayers(int layerMask = Physics2D.AllLayers) => game.GetSystem<PhysicsSystem>().IsTouchingLayers(this, layerMask);
+
     protected internal override void Awake() => game.GetSystem<PhysicsSystem>().Register(this);
 
     protected internal override void OnEnable() => game.GetSystem<PhysicsSystem>().MarkDirty();

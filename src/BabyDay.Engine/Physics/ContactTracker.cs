@@ -24,6 +24,26 @@ internal sealed class ContactTracker
     private HashSet<Pair> currentSet = new();
     private readonly List<(Pair Pair, Phase Phase)> events = new();
 
+    /// <summary>Whether the two touched at the last step.</summary>
+    public bool AreTouching(Collider2D a, Collider2D b) =>
+        previousSet.Contains(a.id < b.id ? new Pair(a, b) : new Pair(b, a));
+
+    /// <summary>The colliders touching this one at the last step.</summary>
+    public IEnumerable<Collider2D> TouchingOf(Collider2D c)
+    {
+        foreach (var p in previous)
+        {
+            if (p.A == c)
+            {
+                yield return p.B;
+            }
+            else if (p.B == c)
+            {
+                yield return p.A;
+            }
+        }
+    }
+
     public void Collect(IEnumerable<PhysicsWorld> worlds)
     {
         current.Clear();

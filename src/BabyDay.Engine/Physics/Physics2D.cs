@@ -24,6 +24,9 @@ public static class Physics2D
     public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = AllLayers) =>
         System.OverlapCircleAll(point, radius, layerMask);
 
+    /// <summary>The first collider containing the point, or null.</summary>
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers) => System.OverlapPoint(point, layerMask);
+
     /// <summary>Whether objects on these two layers make contacts (both ways).</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
     {

@@ -90,6 +90,36 @@ public sealed partial class PhysicsSystem : EngineSystem
         return all.ToArray();
     }
 
+    /// <summary>The first collider containing the point, newest world first.</summary>
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = -1)
+    {
+        SyncAll();
+        var p = new AVector2(point.X, point.Y);
+        var box = new AABB(p, p);
+        foreach (var w in ActiveWorldsNewestFirst())
+        {
+            Collider2D? found = null;
+            w.World.QueryAABB(f =>
+            {
+                if (f.Tag is Collider2D c && InMask(c, layerMask) && f.TestPoint(ref p))
+                {
+                    found = c;
+                    return false;
+                }
+                return true;
+            }, ref box);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    internal bool AreTouching(Collider2D a, Collider2D b) => contacts.AreTouching(a, b);
+
+    internal bool IsTouchingLayers(Collider2D c, int layerMask) => contacts.TouchingOf(c).Any(o => InMask(o, layerMask));
+
     internal void MarkDirty() => dirty = true;
 
     internal void SyncIfDirty()
@@ -184,6 +214,11 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
     }
 
+    private IEnumerable<PhysicsWorld> ActiveWorldsNewestFirst() =>
+        worlds.Values.Where(w => w.Root.activeInHierarchy).OrderByDescending(w => w.Serial).ToList();
+
+    private static bool InMask(Collider2D c, int layerMask) => (layerMask & (1 << (c.gameObject.layer & 31))) != 0;
+
     private void QueryCircle(Vector2 point, float radius, int layerMask, Func<Collider2D, bool> report)
     {
         SyncAll();
@@ -191,11 +226,11 @@ public sealed partial class PhysicsSystem : EngineSystem
         var at = new ATransform(new AVector2(point.X, point.Y), 0f);
         var box = new AABB(new AVector2(point.X - radius, point.Y - radius), new AVector2(point.X + radius, point.Y + radius));
         bool go = true;
-        foreach (var w in worlds.Values.Where(w => w.Root.activeInHierarchy).OrderByDescending(w => w.Serial))
+        foreach (var w in ActiveWorldsNewestFirst())
         {
             w.World.QueryAABB(f =>
             {
-                if (f.Tag is not Collider2D c || (layerMask & (1 << c.gameObject.layer)) == 0)
+                if (f.Tag is not Collider2D c || !InMask(c, layerMask))
                 {
                     return true;
                 }

@@ -154,6 +154,23 @@ public class BodyTests
     }
 
     [Fact]
+    public void MovePositionPlacesTheBodyAtTheNextStep()
+    {
+        var s = new PhysicsScene();
+        var box = s.Box("Box", Vector2.Zero, Vector2.One);
+        var rb = PhysicsScene.Body(box, RigidbodyType2D.Kinematic);
+
+        rb.MovePosition(new Vector2(3, 4));
+        rb.MoveRotation(30);
+        Assert.Equal(Vector2.Zero, PhysicsScene.Pos(box));
+        s.Steps(1);
+
+        Assert.Equal(new Vector2(3, 4), rb.position);
+        Assert.Equal(new Vector2(3, 4), PhysicsScene.Pos(box));
+        Assert.Equal(30, box.transform.rotation, 3);
+    }
+
+    [Fact]
     public void KinematicBodyMovesByItsVelocityAndIgnoresGravity()
     {
         var s = new PhysicsScene();

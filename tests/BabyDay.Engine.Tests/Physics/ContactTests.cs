@@ -86,6 +86,30 @@ public class ContactTests
     }
 
     [Fact]
+    public void ContinueCountsPhysicsStepsNotFrames()
+    {
+        var (s, tool, target, toolLog, _) = ToolAndTarget();
+        PhysicsScene.MoveTo(tool, TargetAt);
+
+        // Sixty frames of a sixtieth: one second, fifty steps of 0.02 s.
+        for (int i = 0; i < 60; i++)
+        {
+            s.Game.Frame(1 / 60f);
+        }
+
+        Assert.Equal(1, toolLog.Count("CollisionEnter"));
+        Assert.InRange(toolLog.Count("CollisionStay"), 48, 49);
+        Assert.True(tool.IsTouching(target));
+        Assert.True(target.IsTouchingLayers(1 << tool.gameObject.layer));
+        Assert.False(target.IsTouchingLayers(1 << 4));
+
+        PhysicsScene.MoveTo(tool, Away);
+        s.Steps(1);
+        Assert.False(tool.IsTouching(target));
+        Assert.False(target.IsTouchingLayers());
+    }
+
+    [Fact]
     public void DisabledColliderMakesNoContactUntilEnabledAgain()
     {
         var (s, tool, target, toolLog, _) = ToolAndTarget();

@@ -36,6 +36,34 @@ public class QueryAndScaleTests
         Assert.Equal(expected, hit?.name);
     }
 
+    [Theory]
+    [InlineData(0f, -0.5f, null, "Ground")]
+    [InlineData(0f, 0.05f, null, null)]
+    [InlineData(5.3f, 0.5f, null, "Disc")]
+    [InlineData(5.3f, 0.5f, "Ground", null)]
+    [InlineData(5.45f, 0.95f, null, null)]   // the disc's bounding-box corner
+    public void OverlapPointFindsTheShapeContainingIt(float x, float y, string? layer, string? expected)
+    {
+        GroundAndDisc();
+        int mask = layer == null ? Physics2D.AllLayers : LayerMask.GetMask(layer);
+
+        Assert.Equal(expected, Physics2D.OverlapPoint(new Vector2(x, y), mask)?.name);
+    }
+
+    [Fact]
+    public void QueriesIgnoreWorldsOfInactiveRoots()
+    {
+        var s = GroundAndDisc();
+        var hidden = s.NewRoot("HiddenScreen");
+        s.Box("Curtain", new Vector2(-8, 0), Vector2.One, hidden);
+        Assert.Equal("Curtain", Physics2D.OverlapPoint(new Vector2(-8, 0))?.name);
+
+        hidden.gameObject.SetActive(false);
+
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(-8, 0)));
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(-8, 0), 1));
+    }
+
     [Fact]
     public void OverlapCircleAllListsEveryHitAndSkipsDisabledColliders()
     {

@@ -154,6 +154,46 @@ public class BodyTests
     }
 
     [Fact]
+    public void ColliderJoinsABodyAddedLaterAndStaysSolidWhenItGoes()
+    {
+        var s = new PhysicsScene();
+        var crate = s.Box("Crate", new Vector2(0, 2), Vector2.One);
+        s.Steps(10);
+        Assert.Equal(2, crate.transform.position.Y);
+
+        var rb = PhysicsScene.Body(crate);
+        s.Steps(10);
+        Assert.True(crate.transform.position.Y < 1.9f, $"crate at {crate.transform.position.Y}");
+
+        Component.Destroy(rb);
+        s.Steps(1); // the body goes at the end of this frame, after its step
+        float fell = crate.transform.position.Y;
+        s.Steps(10);
+        Assert.Equal(fell, crate.transform.position.Y);
+        Assert.Same(crate, Physics2D.OverlapPoint(PhysicsScene.Pos(crate)));
+    }
+
+    [Fact]
+    public void InactiveBodyKeepsItsVelocityForWhenItComesBack()
+    {
+        var s = new PhysicsScene();
+        var ball = s.Circle("Ball", Vector2.Zero, 0.5f);
+        var rb = PhysicsScene.Body(ball);
+        rb.gravityScale = 0;
+        rb.velocity = new Vector2(2, 0);
+        s.Steps(5);
+
+        ball.gameObject.SetActive(false);
+        s.Steps(5);
+        Assert.Equal(0.2f, ball.transform.position.X, 3);
+
+        ball.gameObject.SetActive(true);
+        s.Steps(5);
+        Assert.Equal(0.4f, ball.transform.position.X, 3);
+        Assert.Equal(2, rb.velocity.X, 3);
+    }
+
+    [Fact]
     public void MovePositionPlacesTheBodyAtTheNextStep()
     {
         var s = new PhysicsScene();

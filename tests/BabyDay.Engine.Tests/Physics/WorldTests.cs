@@ -136,7 +136,10 @@ public class WorldTests
         Assert.Equal(-1, LayerMask.NameToLayer("wheels"));
         Assert.Equal("Water", LayerMask.LayerToName(4));
         Assert.Equal("", LayerMask.LayerToName(3));
-        Assert.Equal((1 << 12) | (1 << 4), LayerMask.GetMask("Wheels", "Water", "Nothing"));
+        LayerMask wheelsAndWater = LayerMask.GetMask("Wheels", "Water", "Nothing");
+        Assert.Equal((1 << 12) | (1 << 4), (int)wheelsAndWater);
+        Assert.True(wheelsAndWater.Contains(12));
+        Assert.False(wheelsAndWater.Contains(0));
         LayerMask.Define("Wheels", 12);
         Assert.Throws<InvalidOperationException>(() => LayerMask.Define("Wheels", 13));
         Assert.Throws<InvalidOperationException>(() => LayerMask.Define("Tyres", 12));

@@ -72,6 +72,31 @@ public class ContactTests
         Assert.Equal(2, toolLog.Count("CollisionEnter"));
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(99f, true)]    // 100-px boxes overlap while their centres are under 100 px apart
+    [InlineData(102f, false)]  // boxes carry a skin of 0.01 units each: about 1.3 px together
+    [InlineData(150f, false)]
+    public void UiToolUnderACanvasTouchesAUiTargetByPixelSize(float gapPx, bool touches)
+    {
+        var s = new PhysicsScene();
+        var canvas = s.Object("Canvas", Vector2.Zero).transform;
+        canvas.localScale = new Vector3(1 / 64f, 1 / 64f, 1);
+        var target = s.Box("Target", Vector2.Zero, new Vector2(100, 100), canvas);
+        PhysicsScene.Tool(target);
+        var tool = s.Box("Tool", new Vector2(6, 0), new Vector2(100, 100), canvas);
+        PhysicsScene.Tool(tool);
+        var log = PhysicsScene.Log(tool);
+        s.Steps(1);
+
+        // A drag sets the world position; the canvas is 64 px a unit.
+        tool.transform.position = new Vector3(gapPx / 64f, 0, 0);
+        s.Steps(1);
+
+        Assert.Equal(touches ? new[] { "CollisionEnter Target" } : Array.Empty<string>(), log.Events);
+        Assert.Equal(Vector2.Zero, PhysicsScene.Pos(target));
+    }
+
     [Fact]
     public void ToolHeldStillOnATargetKeepsTouchingForManySteps()
     {

@@ -7,5 +7,5 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 size = Vector2.One;
 
-    internal override ShapeSpec? BuildShape(Matrix3x2 localToBody) => ShapeSpec.Box(size, offset, localToBody);
+    internal override ColliderShape? BuildShape(Matrix3x2 localToBody) => ColliderShape.Box(size, offset, localToBody);
 }

@@ -7,6 +7,6 @@ public sealed class CircleCollider2D : Collider2D
 {
     public float radius = 0.5f;
 
-    internal override ShapeSpec? BuildShape(Matrix3x2 localToBody) =>
-        ShapeSpec.Circle(radius, offset, localToBody, transform.lossyScale);
+    internal override ColliderShape? BuildShape(Matrix3x2 localToBody) =>
+        ColliderShape.Circle(radius, offset, localToBody, transform.lossyScale);
 }

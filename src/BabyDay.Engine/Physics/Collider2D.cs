@@ -14,7 +14,7 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>The fixture in the world, when the collider takes part in contacts.</summary>
     [NotCopied] internal Fixture? fixture;
-    [NotCopied] internal ShapeSpec? shape;
+    [NotCopied] internal ColliderShape? shape;
     /// <summary>The body of a collider that has no rigidbody above it: a static body of its own.</summary>
     [NotCopied] internal Body? ownBody;
     [NotCopied] internal PhysicsWorld? ownWorld;
@@ -24,7 +24,7 @@ public abstract class Collider2D : Behaviour
     public Rigidbody2D? attachedRigidbody => GetComponentInParent<Rigidbody2D>();
 
     /// <summary>The shape in the frame of a body, given the matrix from this object's local space to it.</summary>
-    internal abstract ShapeSpec? BuildShape(Matrix3x2 localToBody);
+    internal abstract ColliderShape? BuildShape(Matrix3x2 localToBody);
 
     public bool OverlapPoint(Vector2 point)
     {

@@ -183,23 +183,23 @@ public sealed partial class PhysicsSystem
         }
 
         var toBody = c.transform.localToWorldMatrix * Pose2D.Of(frame).Inverse();
-        var spec = c.BuildShape(toBody);
+        var wanted = c.BuildShape(toBody);
         bool sensor = c.isTrigger || (rb?.contactsOnly ?? false);
         var f = c.fixture;
-        if (spec == null)
+        if (wanted == null)
         {
             DropFixture(c);
             return;
         }
-        if (f == null || f.Body != target || f.IsSensor != sensor || !spec.SameAs(c.shape))
+        if (f == null || f.Body != target || f.IsSensor != sensor || !wanted.SameAs(c.shape))
         {
             DropFixture(c);
-            f = target.CreateFixture(spec.CreateShape(1f));
+            f = target.CreateFixture(wanted.CreateShape(1f));
             f.IsSensor = sensor;
             f.Friction = DefaultFriction;
             f.Tag = c;
             c.fixture = f;
-            c.shape = spec;
+            c.shape = wanted;
             refilter = true;
             if (rb != null)
             {

@@ -10,11 +10,11 @@ namespace BabyDay.Engine;
 /// A collider's shape in its body's frame. Compared step to step: the fixture is rebuilt only when
 /// the shape, its sensor flag or its body changes (a scale tween, a new size, a reparent).
 /// </summary>
-internal sealed class ShapeSpec
+internal sealed class ColliderShape
 {
     private const float Tolerance = 1e-5f;
 
-    private ShapeSpec(Vector2[]? corners, Vector2 center, float radius)
+    private ColliderShape(Vector2[]? corners, Vector2 center, float radius)
     {
         Corners = corners;
         Center = center;
@@ -28,7 +28,7 @@ internal sealed class ShapeSpec
 
     public float Area => Corners == null ? MathF.PI * Radius * Radius : PolygonArea(Corners);
 
-    public static ShapeSpec? Box(Vector2 size, Vector2 offset, Matrix3x2 toBody)
+    public static ColliderShape? Box(Vector2 size, Vector2 offset, Matrix3x2 toBody)
     {
         var h = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2;
         var corners = new[]
@@ -47,17 +47,17 @@ internal sealed class ShapeSpec
         {
             Array.Reverse(corners);
         }
-        return new ShapeSpec(corners, Vector2.Transform(offset, toBody), 0);
+        return new ColliderShape(corners, Vector2.Transform(offset, toBody), 0);
     }
 
-    public static ShapeSpec? Circle(float radius, Vector2 offset, Matrix3x2 toBody, Vector3 lossyScale)
+    public static ColliderShape? Circle(float radius, Vector2 offset, Matrix3x2 toBody, Vector3 lossyScale)
     {
         float r = MathF.Abs(radius) * MathF.Max(MathF.Abs(lossyScale.X), MathF.Abs(lossyScale.Y));
         if (r < 1e-5f)
         {
             return null;
         }
-        return new ShapeSpec(null, Vector2.Transform(offset, toBody), r);
+        return new ColliderShape(null, Vector2.Transform(offset, toBody), r);
     }
 
     public AShape CreateShape(float density)
@@ -70,7 +70,7 @@ internal sealed class ShapeSpec
         return new PolygonShape(vertices, density);
     }
 
-    public bool SameAs(ShapeSpec? other)
+    public bool SameAs(ColliderShape? other)
     {
         if (other == null || (Corners == null) != (other.Corners == null))
         {

@@ -13,6 +13,18 @@ public sealed class CompletionCounter : MonoBehaviour
     public void DoneWith(int value) => arguments.Add(value);
 }
 
+/// <summary>Goes back and forth by starting the next move from each completion.</summary>
+public sealed class Shuttle : MonoBehaviour
+{
+    public int legs;
+
+    public void Turn()
+    {
+        legs++;
+        iTween.MoveTo(gameObject, new TweenArgs { x = legs % 2 == 1 ? 0 : 1, time = 0.25f, onComplete = nameof(Turn) });
+    }
+}
+
 internal static class TweenFixture
 {
     /// <summary>An exact binary fraction, so frame times add up without drift.</summary>

@@ -99,6 +99,28 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_completion_may_start_the_next_move_on_the_same_object()
+    {
+        var go = TweenFixture.Thing(Vector3.Zero);
+        go.AddComponent<Shuttle>();
+        iTween.MoveTo(go, new TweenArgs { x = 1, time = 0.25f, onComplete = nameof(Shuttle.Turn) });
+        game.Run(1.125f);
+        Assert.Equal(4, go.GetComponent<Shuttle>()!.legs);
+        Assert.Equal(1, iTween.Count(go));
+    }
+
+    [Fact]
+    public void A_zero_time_tween_lands_on_the_next_step_and_completes_once()
+    {
+        var go = TweenFixture.Thing(Vector3.Zero);
+        var counter = go.AddComponent<CompletionCounter>();
+        iTween.MoveTo(go, new TweenArgs { position = new Vector3(1, 2, 3), time = 0, onComplete = "Done" });
+        game.Run(0.25f);
+        Assert.Equal(new Vector3(1, 2, 3), go.transform.position);
+        Assert.Equal(1, counter.calls);
+    }
+
+    [Fact]
     public void Completion_goes_to_the_named_target_with_its_argument()
     {
         var receiver = new GameObject("Receiver");

@@ -6,7 +6,7 @@ namespace BabyDay.Engine;
 /// A picture in the world, centred on its object: a sprite (pixels / pixelsPerUnit units across) or,
 /// without one, a drawn shape of <see cref="size"/> units; both scaled by the object's scale.
 /// </summary>
-public sealed class SpriteRenderer : Behaviour
+public sealed class SpriteRenderer : Behaviour, ISpriteTarget, IColorTarget
 {
     private Sprite? spriteValue;
     private Color colorValue = Color.white;

@@ -4,7 +4,7 @@ namespace BabyDay.Engine;
 /// Something a canvas draws in its object's rectangle (sizeDelta and pivot). When raycastTarget is
 /// on it also catches the pointer, drawn or not: a fully transparent cover still blocks what is under it.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     private Color colorValue = Color.white;
 

@@ -4,7 +4,7 @@ namespace BabyDay.Engine;
 /// A picture on a canvas: a sprite, a drawn shape, or a plain tinted rectangle when it has neither.
 /// Filled images draw only fillAmount of themselves.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ISpriteTarget, IFillTarget
 {
     private Sprite? spriteValue;
     private float fillValue = 1f;

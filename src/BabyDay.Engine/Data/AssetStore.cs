@@ -69,7 +69,7 @@ internal sealed class AssetStore
                 var type = section == ColorsSection ? typeof(Color) : typeof(Shape);
                 foreach (var name in entries.Keys)
                 {
-                    Named(file, type, name, new ValueSite(file, null, null, $"{section}.{name}"), out _);
+                    Named(file, type, name, entries[name], new ValueSite(file, null, null, $"{section}.{name}"), out _);
                 }
             }
         }
@@ -93,7 +93,7 @@ internal sealed class AssetStore
     }
 
     /// <summary>A named asset of a type, looked up in the sections whose name fits the type.</summary>
-    public bool Named(DataFile file, Type type, string name, ValueSite site, out object? value)
+    public bool Named(DataFile file, Type type, string name, YamlNode? node, ValueSite site, out object? value)
     {
         value = null;
         var sections = SectionsFor(file, type);
@@ -103,15 +103,20 @@ internal sealed class AssetStore
             {
                 if (building.Contains(entry.Node))
                 {
-                    session.Reader.Fail(site, entry.Node, $"{section}.{name} refers to itself");
+                    session.Reader.Fail(site, node, $"{section}.{name} refers to itself");
                     return false;
                 }
                 value = Build(entry.Node, entry.File, type, section, name);
                 return value != null;
             }
         }
+        if (type == typeof(Color))
+        {
+            session.Reader.Fail(site, node, $"unknown colour '{name}' (not in the palette, not #rrggbb)");
+            return false;
+        }
         var where = sections.Count == 0 ? "" : $" (looked in {string.Join(", ", sections.Select(s => s.Section).Distinct())})";
-        session.Reader.Fail(site, null, $"unknown {type.Name} '{name}'{where}");
+        session.Reader.Fail(site, node, $"unknown {type.Name} '{name}'{where}");
         return false;
     }
 

@@ -102,7 +102,7 @@ internal sealed partial class ValueReader
         {
             if (node is YamlScalarNode s && !type.IsValueType)
             {
-                return session.Assets.Named(site.File, type, s.Value ?? "", site, out value);
+                return session.Assets.Named(site.File, type, s.Value ?? "", node, site, out value);
             }
             return ReadObject(node, type, site, out value);
         }
@@ -167,7 +167,7 @@ internal sealed partial class ValueReader
         }
         if (double.TryParse(s, NumberStyles.Float, inv, out var d))
         {
-            value = type == typeof(float) ? (float)d : d;
+            value = type == typeof(float) ? (object)(float)d : d;
             return true;
         }
         Fail(site, node, $"expected a number, got '{s}'");
@@ -253,7 +253,7 @@ internal sealed partial class ValueReader
                 value = builtIn.GetValue(null);
                 return true;
             }
-            return session.Assets.Named(site.File, typeof(Color), text, site, out value);
+            return session.Assets.Named(site.File, typeof(Color), text, node, site, out value);
         }
         if (!Numbers(node, site, 3, 4, "a colour: #rrggbb, a palette name or [r, g, b, a] from 0 to 1", out var n))
         {

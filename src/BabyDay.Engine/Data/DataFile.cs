@@ -39,6 +39,12 @@ internal sealed class DataFile
             problems.Add(relativePath, "", $"YAML syntax error: {message}", (int)e.Start.Line);
             return null;
         }
+        catch (InvalidOperationException e)
+        {
+            // The parser gives up this way on some unfinished documents (an unclosed bracket at the end).
+            problems.Add(relativePath, "", $"YAML syntax error: the file ends inside an unfinished value ({e.Message})");
+            return null;
+        }
         catch (IOException e)
         {
             problems.Add(relativePath, "", $"cannot read the file: {e.Message}");

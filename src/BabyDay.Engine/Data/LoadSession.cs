@@ -116,7 +116,7 @@ internal sealed class LoadSession
     }
 
     private ScreenLibrary Finish() =>
-        new(Game, Problems.All.ToList(), Templates, PrefabRoots, SceneRoots, Assets.Paths, Assets.SharedColors(), Media);
+        new(Game, Problems.All.OrderBy(p => p.File, StringComparer.Ordinal).ThenBy(p => p.Line).ToList(), Templates, PrefabRoots, SceneRoots, Assets.Paths, Assets.SharedColors(), Media);
 
     private void Fill(PendingField p)
     {

@@ -234,7 +234,7 @@ internal sealed class TreeBuilder
             var component = type == null ? null : target.GetComponent(type);
             if (component == null)
             {
-                Problem(file, target, keyNode, type == null ? $"set: {error}" : $"set: '{target.name}' has no {typeName} component");
+                Problem(file, target, keyNode, type == null ? $"set: {error}" : $"set: '{path}' has no {typeName} component");
                 continue;
             }
             QueueField(component, spec[(dot + 1)..], keyNode, value, file, scope);

@@ -36,13 +36,13 @@ internal sealed partial class ValueReader
             Fail(site, node, $"expected a path such as \"Panel/Button\" or {{ template: Name }}, got {Yaml.Describe(node)}");
             return false;
         }
-        return Pick(target!, component, type, site, node, out value);
+        return Pick(target!, component, type, site, node, Yaml.Text(node) ?? Yaml.Text(nameNode) ?? "", out value);
     }
 
     private static string PrefabKey(string kind, string name) =>
         kind == "prefab" && name.StartsWith("prefabs/", StringComparison.Ordinal) ? name["prefabs/".Length..] : name;
 
-    private bool Pick(GameObject target, Component? component, Type type, ValueSite site, YamlNode node, out object? value)
+    private bool Pick(GameObject target, Component? component, Type type, ValueSite site, YamlNode node, string label, out object? value)
     {
         value = null;
         if (type == typeof(GameObject))
@@ -68,7 +68,7 @@ internal sealed partial class ValueReader
         value = target.GetComponent(type);
         if (value == null)
         {
-            Fail(site, node, $"'{target.name}' has no {type.Name} component");
+            Fail(site, node, $"'{label}' has no {type.Name} component");
             return false;
         }
         return true;
@@ -99,7 +99,9 @@ internal sealed partial class ValueReader
         target = objectPath is "" or "." ? site.ScopeRoot : site.ScopeRoot.transform.Find(objectPath)?.gameObject;
         if (target == null)
         {
-            Fail(site, node, $"no object '{objectPath}' under '{site.ScopeRoot.name}'");
+            // Worded without the root's name: an included prefab's root may be renamed, and the same
+            // mistake must read the same wherever the prefab lands (repeats are dropped by text).
+            Fail(site, node, $"no object '{objectPath}' (paths start at the root object of this file)");
             return false;
         }
         if (typeName == null)

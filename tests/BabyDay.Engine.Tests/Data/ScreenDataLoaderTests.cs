@@ -32,6 +32,7 @@ public sealed class ScreenDataLoaderTests
         var badgeView = gold.GetComponent<FixtureView>()!;
         Assert.Equal(9, badgeView.count);
         Assert.Same(Child(gold, "Label"), badgeView.panel);
+        Assert.Same(Child(menu, "Footer"), badgeView.later);
 
         // The prefab on its own keeps its own values; templates stay out of the scene and asleep.
         Assert.Equal("default", Child(library.Prefabs["badge"], "Label").GetComponent<FixtureLabel>()!.text);

@@ -128,7 +128,7 @@ internal sealed class LoadSession
         {
             p.Member.Set(p.Target, value);
         }
-        catch (Exception e) when (e is TargetInvocationException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Reader.Fail(p.Site, p.Value, $"setting it failed: {(e.InnerException ?? e).Message}");
         }
@@ -223,10 +223,23 @@ internal sealed class LoadSession
             Problems.Add(file.RelativePath, "", $"the file has no '{key}:' object");
             return;
         }
-        var root = Builder.Build(node, null, file, null, Array.Empty<DataFile>());
-        if (root != null)
+        if (Guarded(file, () => Builder.Build(node, null, file, null, Array.Empty<DataFile>())) is { } root)
         {
             register(root);
+        }
+    }
+
+    /// <summary>A fault of the loader itself (or of a component's constructor) costs one file, not the whole check.</summary>
+    private GameObject? Guarded(DataFile file, Func<GameObject?> build)
+    {
+        try
+        {
+            return build();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Problems.Add(file.RelativePath, "", $"the loader stopped on this file: {e.GetType().Name}: {e.Message}");
+            return null;
         }
     }
 
@@ -249,7 +262,7 @@ internal sealed class LoadSession
         }
         foreach (var item in seq.Children)
         {
-            if (Builder.Build(item, null, scene, null, Array.Empty<DataFile>()) is { } root)
+            if (Guarded(scene, () => Builder.Build(item, null, scene, null, Array.Empty<DataFile>())) is { } root)
             {
                 SceneRoots.Add(root);
             }

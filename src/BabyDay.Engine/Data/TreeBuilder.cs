@@ -163,7 +163,7 @@ internal sealed class TreeBuilder
             {
                 component = type == typeof(Transform) ? go.transform : go.AddComponent(type);
             }
-            catch (Exception e) when (e is ArgumentException or MissingMethodException or System.Reflection.TargetInvocationException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
                 Problem(file, go, item, $"cannot add {typeName}: {(e.InnerException ?? e).Message}");
                 continue;

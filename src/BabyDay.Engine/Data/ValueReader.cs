@@ -27,6 +27,12 @@ internal sealed partial class ValueReader
         var underlying = Nullable.GetUnderlyingType(type);
         if (Yaml.IsNull(node) && type != typeof(string))
         {
+            // "onClick:" with nothing after it means no bindings, not a missing hook.
+            if (type == typeof(EventHook) || type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
+            {
+                value = type.IsArray ? Array.CreateInstance(type.GetElementType()!, 0) : Activator.CreateInstance(type);
+                return true;
+            }
             if (!type.IsValueType || underlying != null)
             {
                 return true;

@@ -16,6 +16,7 @@ internal sealed class AssetStore
     private readonly LoadSession session;
     private readonly Dictionary<string, Dictionary<string, (YamlNode Node, DataFile File)>> shared = new();
     private readonly Dictionary<(YamlNode, Type), object?> built = new();
+    private readonly Dictionary<(DataFile, Type), List<(string, Dictionary<string, (YamlNode, DataFile)>)>> sectionsFor = new();
     private readonly HashSet<YamlNode> building = new(ReferenceEqualityComparer.Instance);
 
     public AssetStore(LoadSession session) => this.session = session;
@@ -151,6 +152,16 @@ internal sealed class AssetStore
 
     /// <summary>Local sections first, then shared; by section name fitting the type ("clips" fits AnimationClip), else any section.</summary>
     private List<(string Section, Dictionary<string, (YamlNode Node, DataFile File)> Entries)> SectionsFor(DataFile file, Type type)
+    {
+        if (!sectionsFor.TryGetValue((file, type), out var found))
+        {
+            found = SearchSections(file, type);
+            sectionsFor[(file, type)] = found;
+        }
+        return found;
+    }
+
+    private List<(string Section, Dictionary<string, (YamlNode Node, DataFile File)> Entries)> SearchSections(DataFile file, Type type)
     {
         var all = new List<(string Section, Dictionary<string, (YamlNode, DataFile)> Entries, bool Fits)>();
         foreach (var (section, entries) in file.Sections)

@@ -1,3 +1,5 @@
+using BabyDay.Engine;
+
 namespace BabyDay.Headless;
 
 /// <summary>Plays the game without a window: a scenario file, the data check, the frame-rate bench.</summary>
@@ -23,14 +25,22 @@ public static class HeadlessHost
         return runner.Run(script);
     }
 
-    public static int CheckData(Options options) => NotYet(options, "--check-data");
-
-    public static int Bench(Options options) => NotYet(options, "--bench");
-
-    private static int NotYet(Options options, string what)
+    /// <summary>Reports every problem of every data file; exits 0 when the data is clean, 1 otherwise.</summary>
+    public static int CheckData(Options options)
     {
-        _ = options;
-        Console.Error.WriteLine($"babyday: {what} is not built yet");
-        return 2;
+        var problems = ScreenDataChecker.Check(options.DataDir, Boot.GameAssemblies);
+        return ScreenDataChecker.Report(problems, Console.Out) ? 0 : 1;
+    }
+
+    /// <summary>Frames a second without a window on a busy scene: 500 objects, 50 colliders, 20 running tweens.</summary>
+    public static int Bench(Options options)
+    {
+        using var session = HeadlessSession.Create(options.SettingsDir, options.Seed ?? 0, new ConsoleLog { Minimum = LogLevel.Warning });
+        session.Game.Recorder.Enabled = false;
+        BenchScenes.Build(session.Game, objects: 500, colliders: 50, tweens: 20, labels: 0, emitters: 0, sprite: null);
+        HeadlessBench.Measure(session.Game, 600);
+        double fps = HeadlessBench.Measure(session.Game, 5000);
+        Console.WriteLine($"headless: {fps:F0} frames a second (500 objects, 50 colliders, 20 tweens)");
+        return 0;
     }
 }

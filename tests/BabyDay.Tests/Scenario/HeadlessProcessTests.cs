@@ -46,6 +46,29 @@ public class HeadlessProcessTests
     }
 
     [Fact]
+    public void Check_data_prints_every_mistake_with_its_file_and_object_and_fails()
+    {
+        var data = Path.Combine(AppContext.BaseDirectory, "Fixtures", "BrokenData");
+
+        var run = RunProgram("--check-data", "--data", data);
+
+        Assert.Equal(1, run.Exit);
+        var lines = run.Output.Split('\n').Where(l => l.StartsWith("templates/Menu.yaml:")).ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.Contains(lines, l => l.Contains("MainMenuCanvas/Title") && l.Contains("Imagee"));
+        Assert.Contains(lines, l => l.Contains("MainMenuCanvas/Selection") && l.Contains("Strip"));
+        Assert.Contains(lines, l => l.Contains("MainMenuCanvas/Play") && l.Contains("OnPlya"));
+    }
+
+    [Fact]
+    public void Check_data_passes_on_the_shipped_data()
+    {
+        var run = RunProgram("--check-data");
+
+        Assert.True(run.Exit == 0, run.Output + run.Errors);
+    }
+
+    [Fact]
     public void A_missing_script_file_exits_2_naming_it()
     {
         var path = Path.Combine(Path.GetTempPath(), "babyday-none-" + Guid.NewGuid().ToString("N") + ".scn");

@@ -66,29 +66,6 @@ public sealed class ScreenLibrary
     public IReadOnlyList<GameObject> BuildScene()
     {
         game.MakeCurrent();
-        var wasActive = sceneTemplates.Select(t => t.activeSelf).ToList();
-        var created = new List<GameObject>();
-        try
-        {
-            foreach (var template in sceneTemplates)
-            {
-                template.SetActive(false);
-                var copy = Component.Instantiate(template);
-                copy.name = template.name;
-                created.Add(copy);
-            }
-        }
-        finally
-        {
-            for (int i = 0; i < sceneTemplates.Count; i++)
-            {
-                sceneTemplates[i].SetActive(wasActive[i]);
-            }
-        }
-        for (int i = 0; i < created.Count; i++)
-        {
-            created[i].SetActive(wasActive[i]);
-        }
-        return created;
+        return Cloner.InstantiateScene(sceneTemplates);
     }
 }

@@ -96,7 +96,8 @@ internal sealed partial class ValueReader
         {
             objectPath = objectPath[2..];
         }
-        target = objectPath is "" or "." ? site.ScopeRoot : site.ScopeRoot.transform.Find(objectPath)?.gameObject;
+        target = objectPath.StartsWith('/') ? FindInScene(objectPath[1..], site)
+            : objectPath is "" or "." ? site.ScopeRoot : site.ScopeRoot.transform.Find(objectPath)?.gameObject;
         if (target == null)
         {
             // Worded without the root's name: an included prefab's root may be renamed, and the same
@@ -121,6 +122,19 @@ internal sealed partial class ValueReader
             return false;
         }
         return true;
+    }
+
+    // "/Root/Child" in the scene file names another of the scene's objects; copies keep the link.
+    private GameObject? FindInScene(string path, ValueSite site)
+    {
+        if (site.File.RelativePath != "scene.yaml")
+        {
+            return null;
+        }
+        int slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        var root = session.SceneRoots.FirstOrDefault(r => r.name == rootName);
+        return root == null || slash < 0 ? root : root.transform.Find(path[(slash + 1)..])?.gameObject;
     }
 
     private bool ReadMedia(YamlNode node, Type type, ValueSite site, out object? value)

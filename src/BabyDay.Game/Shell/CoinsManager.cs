@@ -104,6 +104,12 @@ public sealed class CoinsManager : MonoBehaviour
         }
     }
 
+    /// <summary>The six games of the games panel; they start once the mini-games are in.</summary>
+    public void OnGameButtons()
+    {
+        Debug.Log($"Mini-game {EventSystem.current.currentSelectedGameObject?.name} is not in this build yet");
+    }
+
     private void Buy()
     {
         if (Object == null)

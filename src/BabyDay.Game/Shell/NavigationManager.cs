@@ -81,10 +81,15 @@ public sealed class NavigationManager : MonoBehaviour
 
     public void OnBackKeyPressed()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetKeyDown(KeyCode.Escape))
         {
-            return;
+            GoBack();
         }
+    }
+
+    /// <summary>What the back key does: main menu quits, selection goes to the menu, an activity to the selection.</summary>
+    public void GoBack()
+    {
         if (GameManager.instance is { isGamePaused: true } || navigationStack.Count == 0)
         {
             return;

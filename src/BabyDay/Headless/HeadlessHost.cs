@@ -20,8 +20,14 @@ public static class HeadlessHost
         {
             return ScenarioRunner.ReportProblems(script, output);
         }
-        using var session = HeadlessSession.Create(options.SettingsDir, options.Seed ?? 0);
-        var runner = new ScenarioRunner(session.Game, session.Input, output, game => Boot.Start(game, options));
+        using var session = HeadlessSession.Create(options.SettingsDir, options.Seed ?? 0, new ConsoleLog { Minimum = LogLevel.Warning });
+        // The scene's objects start, and the launch screen appears, in the first frame.
+        var runner = new ScenarioRunner(session.Game, session.Input, output, game =>
+        {
+            Boot.Start(game, options);
+            session.Step();
+        });
+        GameProbes.Attach(runner);
         return runner.Run(script);
     }
 

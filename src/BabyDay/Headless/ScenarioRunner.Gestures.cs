@@ -7,7 +7,8 @@ namespace BabyDay.Headless;
 public sealed partial class ScenarioRunner
 {
     public const int DragHoldFrames = 5;
-    public const float RubOffset = 6f;
+    // Past the event system's 10 px drag threshold, so every move of a rub is a drag move.
+    public const float RubOffset = 12f;
 
     private string? Gesture(ScenarioCommand c)
     {

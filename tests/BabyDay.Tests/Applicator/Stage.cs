@@ -89,6 +89,26 @@ public sealed class Stage : IDisposable
 
     public void Release() => Pointer(current, down: false);
 
+    /// <summary>A tap on the object: down for a frame, up the next.</summary>
+    public void Tap(GameObject go)
+    {
+        Press(go);
+        Release();
+    }
+
+    /// <summary>Holds a key for one frame, then lets it go for one.</summary>
+    public void Key(KeyCode key)
+    {
+        session.Input.Hold(key);
+        Frames();
+        session.Input.Release(key);
+        Frames();
+    }
+
+    public int Stored(string key) => Game.Services.Settings.Snapshot().TryGetValue(key, out var v) ? v : 0;
+
+    public IReadOnlyDictionary<string, int> Settings => Game.Services.Settings.Snapshot();
+
     /// <summary>Press, <paramref name="steps"/> moves of (dx, dy) each, release.</summary>
     public void Drag(GameObject go, float dx, float dy, int steps)
     {

@@ -1,12 +1,150 @@
+using BabyDay.Engine;
+using static Raylib_cs.Raylib;
+using KeyboardKey = Raylib_cs.KeyboardKey;
+
 namespace BabyDay.Desktop;
 
-/// <summary>Runs the game in a window. Filled in with the desktop program.</summary>
+/// <summary>
+/// Runs the game in a window: poll, play one frame (the engine runs its fixed steps inside),
+/// draw into the game's picture and present it letterboxed. Closing the window saves the
+/// settings and releases everything raylib holds.
+/// </summary>
 public static class DesktopHost
 {
-    public static int Run(Options options)
+    private const float ScreenshotStep = 1f / 60f;
+    private const float DefaultScreenshotAfter = 0.5f;
+
+    /// <summary>Where the stored settings live. Kept in memory until the file store is wired here.</summary>
+    public static ISettingsStore CreateSettingsStore(Options options) => new MemorySettingsStore();
+
+    /// <param name="scriptStep">Called before each frame while a scenario plays; returns false once it is finished.</param>
+    public static int Run(Options options, Func<Game, bool>? scriptStep = null)
     {
-        _ = options;
-        Console.Error.WriteLine("babyday: the window is not built yet");
-        return 2;
+        if (!Directory.Exists(options.DataDir))
+        {
+            Console.Error.WriteLine($"babyday: the data folder {options.DataDir} does not exist (use --data DIR)");
+            return 1;
+        }
+        if (options.Script != null && scriptStep == null)
+        {
+            Console.Error.WriteLine($"babyday: playing the scenario {options.Script} in the window is not available; use --headless");
+            return 2;
+        }
+        var log = new ConsoleLog();
+        DesktopWindow? window = null;
+        RaylibRenderer? renderer = null;
+        RaylibAudio? audio = null;
+        Game? game = null;
+        try
+        {
+            window = new DesktopWindow(960, 640, options.Fullscreen);
+            renderer = new RaylibRenderer(options.DataDir, log);
+            audio = new RaylibAudio(options.DataDir, log, options.Mute);
+            var services = new Services
+            {
+                Input = new RaylibInput(() => window.Letterbox),
+                Audio = audio,
+                Settings = CreateSettingsStore(options),
+                Log = log,
+            };
+            var platform = new DesktopPlatform(() => game, log);
+            services.Platform = platform;
+            game = new Game(services, options.Seed ?? Environment.TickCount);
+            Boot.Start(game, options);
+            if (options.RenderCheck)
+            {
+                var card = game.GetSystem<DesktopSelfCheck>();
+                card.Portrait = options.Portrait;
+                card.Sample = DesktopSelfCheck.FindSample(options.DataDir);
+            }
+            return Loop(options, game, window, renderer, audio, platform, scriptStep);
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine($"babyday: {e.Message}");
+            return 1;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"babyday: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            game?.Services.Settings.Save();
+            game?.DestroyAll();
+            renderer?.Dispose();
+            audio?.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    private static int Loop(Options options, Game game, DesktopWindow window, RaylibRenderer renderer, RaylibAudio audio,
+        DesktopPlatform platform, Func<Game, bool>? scriptStep)
+    {
+        bool scripted = scriptStep != null;
+        bool shooting = options.Screenshot != null;
+        float shotAfter = Math.Max(0, options.After ?? DefaultScreenshotAfter);
+        float played = 0;
+        var timing = options.ReportTiming ? new FrameTiming() : null;
+        while (!window.CloseRequested && !platform.QuitRequested)
+        {
+            audio.Update();
+            if (IsKeyPressed(KeyboardKey.F11))
+            {
+                DesktopWindow.ToggleFullScreen();
+            }
+            if (scripted)
+            {
+                scripted = scriptStep!(game);
+            }
+            // Screenshots play a fixed step so the same command gives the same picture.
+            float dt = shooting ? ScreenshotStep : GetFrameTime();
+            timing?.BeginFrame();
+            window.BeginGameFrame();
+            game.Frame(dt, renderer);
+            window.EndGameFrame();
+            timing?.EndWork();
+            if (platform.TakePendingResolution() is { } size)
+            {
+                window.Resize(size.Width, size.Height);
+                continue;
+            }
+            window.Present();
+            timing?.Presented(Console.Out);
+            if (timing is { Done: true })
+            {
+                break;
+            }
+            if (IsKeyPressed(KeyboardKey.F12))
+            {
+                SaveF12(window, game.Services.Log);
+            }
+            if (shooting && !scripted)
+            {
+                played += dt;
+                if (played >= shotAfter - 1e-4f)
+                {
+                    window.SavePicture(options.Screenshot!);
+                    Console.Out.WriteLine($"screenshot {options.Screenshot} ({game.Screen.width}x{game.Screen.height})");
+                    break;
+                }
+            }
+        }
+        return 0;
+    }
+
+    private static void SaveF12(DesktopWindow window, ILogSink log)
+    {
+        var path = Path.Combine(Environment.CurrentDirectory, $"babyday-{DateTime.Now:yyyyMMdd-HHmmss}.png");
+        try
+        {
+            window.SavePicture(path);
+            log.Write(LogLevel.Info, $"screenshot saved to {path}");
+        }
+        catch (IOException e)
+        {
+            log.Write(LogLevel.Warning, e.Message);
+        }
     }
 }

@@ -1,0 +1,119 @@
+using System.Numerics;
+using BabyDay.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace BabyDay.Desktop;
+
+/// <summary>
+/// The window and the game's own picture: the game draws into a render texture of its screen
+/// size, which is shown letterboxed (never stretched) in whatever size the window has.
+/// </summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    private static readonly Raylib_cs.Color Bars = new(46, 40, 56, 255);
+    private RenderTexture2D target;
+    private bool open;
+
+    public DesktopWindow(int width, int height, bool borderless)
+    {
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(width, height, "Baby Day");
+        if (!IsWindowReady())
+        {
+            throw new StartupException("could not open a window (is there a display?)");
+        }
+        open = true;
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(60);
+        SetWindowMinSize(320, 320);
+        if (borderless)
+        {
+            ToggleBorderlessWindowed();
+        }
+        target = NewTarget(width, height);
+    }
+
+    public Vector2 GameSize => new(target.Texture.Width, target.Texture.Height);
+
+    public Letterbox Letterbox => Letterbox.Fit(new Vector2(GetScreenWidth(), GetScreenHeight()), GameSize);
+
+    public bool CloseRequested => WindowShouldClose();
+
+    public void BeginGameFrame()
+    {
+        BeginTextureMode(target);
+        // Our triangles wind either way once flipped or rotated; draw both sides.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void EndGameFrame() => EndTextureMode();
+
+    /// <summary>The game's screen changed size: a new picture of that size, and the window follows.</summary>
+    public void Resize(int width, int height)
+    {
+        if (target.Texture.Width == width && target.Texture.Height == height)
+        {
+            return;
+        }
+        UnloadRenderTexture(target);
+        target = NewTarget(width, height);
+        if (!IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowFullscreen())
+        {
+            SetWindowSize(width, height);
+        }
+    }
+
+    public static void ToggleFullScreen() => ToggleBorderlessWindowed();
+
+    public void Present()
+    {
+        var box = Letterbox;
+        BeginDrawing();
+        ClearBackground(Bars);
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        var dest = new Rectangle(box.Offset.X, box.Offset.Y, box.DrawnSize.X, box.DrawnSize.Y);
+        DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
+        EndDrawing();
+    }
+
+    /// <summary>Saves the game's picture (not the window) as a PNG of the game's screen size.</summary>
+    public void SavePicture(string path)
+    {
+        var image = LoadImageFromTexture(target.Texture);
+        ImageFlipVertical(ref image);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null)
+        {
+            Directory.CreateDirectory(dir);
+        }
+        bool saved = ExportImage(image, path);
+        UnloadImage(image);
+        if (!saved)
+        {
+            throw new IOException($"could not write the screenshot {path}");
+        }
+    }
+
+    private static RenderTexture2D NewTarget(int width, int height)
+    {
+        var t = LoadRenderTexture(width, height);
+        SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        BeginTextureMode(t);
+        ClearBackground(Bars);
+        EndTextureMode();
+        return t;
+    }
+
+    public void Dispose()
+    {
+        if (!open)
+        {
+            return;
+        }
+        open = false;
+        UnloadRenderTexture(target);
+        CloseWindow();
+    }
+}

@@ -1,0 +1,61 @@
+namespace BabyDay.Tests.Window;
+
+/// <summary>
+/// The desktop program in a real window (Xvfb on CI): its screenshot is the game's screen, at the
+/// game's size, and actually drawn. The render check stands in until the main menu exists.
+/// </summary>
+public sealed class WindowScreenshotTests
+{
+    [NeedsDisplayTheory]
+    [InlineData(false, 960, 640)]
+    [InlineData(true, 640, 960)]
+    public void Screenshot_is_the_game_screen_at_its_size_and_not_blank(bool portrait, int width, int height)
+    {
+        var shot = Path.Combine(DesktopProgram.TempDir(), "shot.png");
+        var args = new List<string> { "--render-check", "--mute", "--screenshot", shot, "--after", "0.2" };
+        if (portrait)
+        {
+            args.Add("--portrait");
+        }
+
+        var run = DesktopProgram.Run(args.ToArray());
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var png = PngImage.Read(shot);
+        Assert.Equal((width, height), (png.Width, png.Height));
+        int colours = png.DistinctColours();
+        Assert.True(colours > 64, $"the screenshot has only {colours} colours: nothing much was drawn");
+        // Drawn opaque all over: a hole would show the clear colour of an unused render texture.
+        Assert.All(new[] { png.Pixel(0, 0), png.Pixel(width - 1, height - 1), png.Pixel(width / 2, height / 2) },
+            p => Assert.Equal(0xffu, p & 0xff));
+    }
+
+    [NeedsDisplayTheory]
+    [InlineData("not a font at all")]
+    [InlineData("")]
+    public void An_unreadable_font_stops_start_up_and_names_the_file(string content)
+    {
+        var data = DesktopProgram.TempDir();
+        Directory.CreateDirectory(Path.Combine(data, "fonts"));
+        var font = Path.Combine(data, "fonts", "Broken.ttf");
+        File.WriteAllText(font, content);
+
+        var run = DesktopProgram.Run("--data", data, "--render-check", "--mute", "--screenshot", Path.Combine(data, "x.png"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(font, run.Errors);
+        Assert.False(File.Exists(Path.Combine(data, "x.png")));
+    }
+
+    [Fact]
+    public void A_missing_data_folder_stops_start_up_before_any_window()
+    {
+        var missing = Path.Combine(DesktopProgram.TempDir(), "no-such-data");
+
+        var run = DesktopProgram.Run("--data", missing, "--screenshot", Path.Combine(missing, "x.png"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(missing, run.Errors);
+        Assert.Contains("does not exist", run.Errors);
+    }
+}

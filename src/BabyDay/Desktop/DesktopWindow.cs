@@ -18,7 +18,8 @@ internal sealed class DesktopWindow : IDisposable
     public DesktopWindow(int width, int height, bool borderless)
     {
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // Our own log says what matters (missing files, no audio); raylib's chatter would fill stdout.
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitWindow(width, height, "Baby Day");
         if (!IsWindowReady())
         {
@@ -61,7 +62,14 @@ internal sealed class DesktopWindow : IDisposable
         target = NewTarget(width, height);
         if (!IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowFullscreen())
         {
-            SetWindowSize(width, height);
+            // A portrait screen may be taller than the monitor: keep the shape, shrink to fit.
+            int monitor = GetCurrentMonitor();
+            float fit = MathF.Min(1f, MathF.Min(GetMonitorWidth(monitor) * 0.9f / width, GetMonitorHeight(monitor) * 0.9f / height));
+            if (!(fit > 0))
+            {
+                fit = 1f;
+            }
+            SetWindowSize((int)(width * fit), (int)(height * fit));
         }
     }
 

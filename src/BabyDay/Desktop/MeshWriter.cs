@@ -15,6 +15,8 @@ internal sealed class MeshWriter
     private const float Feather = 1f;
     private readonly List<Vector2> screen = new();
     private readonly List<Vector2> normals = new();
+    private bool textured;
+    private long lastColour = -1;
 
     public readonly record struct Paint(EngineColor Top, EngineColor Bottom)
     {
@@ -35,15 +37,19 @@ internal sealed class MeshWriter
         {
             Normals();
         }
-        Rlgl.CheckRenderBatchLimit(unit.Count * 12);
+        Rlgl.CheckRenderBatchLimit(unit.Count * 6 + 4);
         Start(texture);
-        for (int i = 1; i < unit.Count - 1; i++)
+        textured = texture != 0;
+        float inset = feather ? -Feather / 2 : 0;
+        for (int i = 1; i < unit.Count - 1; i += 2)
         {
-            // A triangle as a quad whose last corner repeats: see Start.
-            Vertex(unit, 0, paint, flipX, feather ? -Feather / 2 : 0, 1);
-            Vertex(unit, i, paint, flipX, feather ? -Feather / 2 : 0, 1);
-            Vertex(unit, i + 1, paint, flipX, feather ? -Feather / 2 : 0, 1);
-            Vertex(unit, i + 1, paint, flipX, feather ? -Feather / 2 : 0, 1);
+            // Two fan triangles per quad (0, i, i+1, i+2): fine for a convex polygon; the last
+            // one repeats its corner when the count is odd. Quads: see Start.
+            int last = Math.Min(i + 2, unit.Count - 1);
+            Vertex(unit, 0, paint, flipX, inset, 1);
+            Vertex(unit, i, paint, flipX, inset, 1);
+            Vertex(unit, i + 1, paint, flipX, inset, 1);
+            Vertex(unit, last, paint, flipX, inset, 1);
         }
         if (feather)
         {
@@ -64,8 +70,10 @@ internal sealed class MeshWriter
     /// Everything goes out as quads, the mode raylib's own text and textures use: switching the
     /// batch's mode resets its texture, so mixing modes would lose the sprite's texture.
     /// </summary>
-    private static void Start(uint texture)
+    private void Start(uint texture)
     {
+        // raylib's own drawing may have changed the current colour since our last polygon.
+        lastColour = -1;
         Rlgl.SetTexture(texture == 0 ? Rlgl.GetTextureIdDefault() : texture);
         Rlgl.Begin(DrawMode.Quads);
     }
@@ -78,19 +86,20 @@ internal sealed class MeshWriter
         {
             return;
         }
-        var outerScreen = Feathered(outer, map, Feather / 2);
-        var outerFade = Feathered(outer, map, -Feather / 2);
-        var innerScreen = Feathered(inner, map, Feather / 2);
-        var innerFade = Feathered(inner, map, -Feather / 2);
-        // Feathered() pushes points outwards for a positive amount; the outline's own edge is the middle.
+        // Feathered() pushes points outwards for a positive amount; each edge of the band fades
+        // over a pixel centred on where the edge really is.
+        var outerOut = Feathered(outer, map, Feather / 2);
+        var outerIn = Feathered(outer, map, -Feather / 2);
+        var innerOut = Feathered(inner, map, Feather / 2);
+        var innerIn = Feathered(inner, map, -Feather / 2);
         Rlgl.CheckRenderBatchLimit(n * 12);
         Start(0);
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
-            Band(outerFade[i], outerFade[j], innerFade[j], innerFade[i], color, color);
-            Band(outerScreen[i], outerScreen[j], outerFade[j], outerFade[i], color.WithAlpha(0), color);
-            Band(innerFade[i], innerFade[j], innerScreen[j], innerScreen[i], color, color.WithAlpha(0));
+            Band(outerIn[i], outerIn[j], innerOut[j], innerOut[i], color, color);
+            Band(outerOut[i], outerOut[j], outerIn[j], outerIn[i], color.WithAlpha(0), color);
+            Band(innerOut[i], innerOut[j], innerIn[j], innerIn[i], color, color.WithAlpha(0));
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -108,12 +117,12 @@ internal sealed class MeshWriter
         return result;
     }
 
-    private static void Band(Vector2 a, Vector2 b, Vector2 c, Vector2 d, EngineColor ab, EngineColor cd)
+    private void Band(Vector2 a, Vector2 b, Vector2 c, Vector2 d, EngineColor ab, EngineColor cd)
     {
         Put(a, ab); Put(b, ab); Put(c, cd); Put(d, cd);
     }
 
-    private static void Put(Vector2 p, EngineColor c)
+    private void Put(Vector2 p, EngineColor c)
     {
         Color4(c);
         Rlgl.Vertex2f(p.X, p.Y);
@@ -124,13 +133,24 @@ internal sealed class MeshWriter
         var u = unit[i];
         var c = paint.At(u.Y);
         Color4(c.WithAlpha(c.a * alpha));
-        Rlgl.TexCoord2f(flipX ? 1 - u.X : u.X, u.Y);
+        if (textured)
+        {
+            Rlgl.TexCoord2f(flipX ? 1 - u.X : u.X, u.Y);
+        }
         var p = push == 0 || normals.Count <= i ? screen[i] : screen[i] + normals[i] * push;
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private static void Color4(EngineColor c) =>
-        Rlgl.Color4ub(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
+    private void Color4(EngineColor c)
+    {
+        byte r = Byte(c.r), g = Byte(c.g), b = Byte(c.b), a = Byte(c.a);
+        long packed = ((long)r << 24) | ((long)g << 16) | ((long)b << 8) | a;
+        if (packed != lastColour)
+        {
+            lastColour = packed;
+            Rlgl.Color4ub(r, g, b, a);
+        }
+    }
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 

@@ -16,6 +16,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureCache textures;
     private readonly GameFont font;
     private readonly MeshWriter mesh = new();
+    private readonly OutlineCache outlines = new();
     private readonly List<List<Vector2>> pieces = new();
 
     public RaylibRenderer(string dataDir, ILogSink log)
@@ -61,7 +62,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var map = QuadMapping.Of(quad);
         var top = shape.Fill * quad.Tint;
         var paint = new MeshWriter.Paint(top, (shape.GradientTo ?? shape.Fill) * quad.Tint);
-        var outer = ShapeOutline.Of(shape, quad.Size, 0);
+        var outer = outlines.Get(shape, quad.Size, 0);
         bool partial = FillClip.IsPartial(quad.Fill, quad.FillAmount);
         if (shape.Outline is not { } outline || shape.OutlineWidth <= 0)
         {
@@ -71,7 +72,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
             return;
         }
-        var inner = ShapeOutline.Of(shape, quad.Size, shape.OutlineWidth);
+        var inner = outlines.Get(shape, quad.Size, shape.OutlineWidth);
         var border = outline * quad.Tint;
         if (!partial)
         {

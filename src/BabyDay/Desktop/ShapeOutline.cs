@@ -22,15 +22,15 @@ public static class ShapeOutline
         {
             ShapeKind.Circle => Ellipse(w, h, inset),
             ShapeKind.Rectangle => Rounded(w, h, 0, inset, 1),
-            _ => Rounded(w, h, shape.CornerRadius, inset, CornerSegments(shape.CornerRadius)),
+            _ => Rounded(w, h, shape.CornerRadius, inset, CornerSegments(MathF.Min(shape.CornerRadius, MathF.Min(w, h) / 2))),
         };
     }
 
-    public static int CornerSegments(float radius) => Math.Clamp((int)MathF.Ceiling(radius / 2f), 4, 24);
+    public static int CornerSegments(float radius) => Math.Clamp((int)MathF.Ceiling(1.6f * MathF.Sqrt(MathF.Max(0, radius))), 4, 20);
 
     private static List<Vector2> Ellipse(float w, float h, float inset)
     {
-        int segments = Math.Clamp((int)MathF.Ceiling(MathF.PI * (w + h) / 2 / 5f), 24, 160);
+        int segments = Math.Clamp((int)MathF.Ceiling(6f * MathF.Sqrt((w + h) / 2)), 24, 128);
         float rx = w / 2 - inset;
         float ry = h / 2 - inset;
         var points = new List<Vector2>(segments);

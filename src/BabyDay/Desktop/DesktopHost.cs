@@ -56,6 +56,7 @@ public static class DesktopHost
                 var card = game.GetSystem<DesktopSelfCheck>();
                 card.Portrait = options.Portrait;
                 card.Sample = DesktopSelfCheck.FindSample(options.DataDir);
+                card.Sounds = DesktopSelfCheck.FindSounds(options.DataDir);
             }
             return Loop(options, game, window, renderer, audio, platform, scriptStep);
         }

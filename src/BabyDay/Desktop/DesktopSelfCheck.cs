@@ -24,6 +24,8 @@ public sealed class DesktopSelfCheck : EngineSystem
 
     public bool Portrait { get; set; }
     public Sprite? Sample { get; set; }
+    /// <summary>Sounds found in the data: the first is played twice over itself, the last loops as a voice.</summary>
+    public IReadOnlyList<AudioClip> Sounds { get; set; } = Array.Empty<AudioClip>();
 
     public override int Order => 1000;
 
@@ -33,6 +35,12 @@ public sealed class DesktopSelfCheck : EngineSystem
         {
             asked = true;
             EngineScreen.SetResolution(640, 960, false);
+        }
+        if (Sounds.Count > 0 && clock == 0)
+        {
+            Game.Services.Audio.PlayOneShot(Sounds[0], 1f, 1f);
+            Game.Services.Audio.PlayOneShot(Sounds[0], 0.8f, 1.5f);
+            Game.Services.Audio.PlayVoice(1, Sounds[^1], true, 0.5f, 1f);
         }
         clock += unscaledDt;
     }
@@ -117,6 +125,14 @@ public sealed class DesktopSelfCheck : EngineSystem
         });
 
     private static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.white;
+
+    public static IReadOnlyList<AudioClip> FindSounds(string dataDir)
+    {
+        var dir = Path.Combine(dataDir, "sounds");
+        return !Directory.Exists(dir) ? Array.Empty<AudioClip>()
+            : Directory.GetFiles(dir).Where(f => f.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
+                .Order(StringComparer.Ordinal).Take(2).Select(f => new AudioClip(Path.GetFileNameWithoutExtension(f), f)).ToList();
+    }
 
     /// <summary>The first PNG under the data's sprites folder, to show a real picture on the card.</summary>
     public static Sprite? FindSample(string dataDir)

@@ -45,6 +45,8 @@ internal sealed class DesktopWindow : IDisposable
     public void BeginGameFrame()
     {
         BeginTextureMode(target);
+        // Whatever the game leaves undrawn shows the soft dark of the bars, not the last frame.
+        ClearBackground(Bars);
         // Our triangles wind either way once flipped or rotated; draw both sides.
         Rlgl.DisableBackfaceCulling();
     }

@@ -47,6 +47,25 @@ public sealed class WindowScreenshotTests
         Assert.False(File.Exists(Path.Combine(data, "x.png")));
     }
 
+    [NeedsDisplayTheory]
+    [InlineData("broken.png", "\u0089PNG but not really")]
+    [InlineData("empty.png", "")]
+    public void A_broken_sprite_is_reported_once_by_name_and_the_rest_still_draws(string file, string content)
+    {
+        var data = DesktopProgram.TempDir();
+        Directory.CreateDirectory(Path.Combine(data, "sprites"));
+        var sprite = Path.Combine(data, "sprites", file);
+        File.WriteAllText(sprite, content);
+        var shot = Path.Combine(data, "shot.png");
+
+        // The test card draws its sample sprite four times a frame, for many frames.
+        var run = DesktopProgram.Run("--data", data, "--render-check", "--mute", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Single(run.Errors.Split('\n'), line => line.Contains(sprite));
+        Assert.True(PngImage.Read(shot).DistinctColours() > 64);
+    }
+
     [Fact]
     public void A_missing_data_folder_stops_start_up_before_any_window()
     {

@@ -25,6 +25,15 @@ public static class DesktopHost
             Console.Error.WriteLine($"babyday: the data folder {options.DataDir} does not exist (use --data DIR)");
             return 1;
         }
+        try
+        {
+            _ = Directory.EnumerateFileSystemEntries(options.DataDir).FirstOrDefault();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"babyday: the data folder {options.DataDir} cannot be read: {e.Message}");
+            return 1;
+        }
         if (options.Script != null && scriptStep == null)
         {
             Console.Error.WriteLine($"babyday: playing the scenario {options.Script} in the window is not available; use --headless");
@@ -65,7 +74,7 @@ public static class DesktopHost
             Console.Error.WriteLine($"babyday: {e.Message}");
             return 1;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"babyday: {e.Message}");
             return 1;

@@ -12,6 +12,67 @@ public static class FillClip
 {
     public static bool IsPartial(FillMethod? method, float amount) => method != null && amount < 1f;
 
+    /// <summary>
+    /// The filled part of an outline around the unit square's centre (every shape and sprite is)
+    /// as one polygon: convex for the straight fills, star-shaped about the centre for the radial
+    /// one, so either can be drawn as a fan from its first point and feathered as one.
+    /// </summary>
+    public static List<Vector2> Region(IReadOnlyList<Vector2> polygon, FillMethod method, float amount, int origin)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (amount <= 0f || polygon.Count < 3)
+        {
+            return new List<Vector2>();
+        }
+        if (method != FillMethod.Radial360)
+        {
+            var pieces = new List<List<Vector2>>();
+            Pieces(polygon, method, amount, origin, pieces);
+            return pieces.Count > 0 ? pieces[0] : new List<Vector2>();
+        }
+        var centre = new Vector2(0.5f, 0.5f);
+        float start = origin == 0 ? 0f : MathF.PI;
+        float total = amount * MathF.Tau;
+        var region = new List<Vector2>(polygon.Count + 3) { centre, RayHit(polygon, centre, Direction(start)) };
+        region.AddRange(polygon
+            .Select(p => (Point: p, Angle: ClockwiseAngle(Direction(start), p - centre)))
+            .Where(x => x.Angle > 1e-5f && x.Angle < total - 1e-5f)
+            .OrderBy(x => x.Angle)
+            .Select(x => x.Point));
+        region.Add(RayHit(polygon, centre, Direction(start + total)));
+        return region;
+    }
+
+    /// <summary>Clockwise angle on screen from one direction to another, in [0, 2π).</summary>
+    private static float ClockwiseAngle(Vector2 from, Vector2 to)
+    {
+        float a = MathF.Atan2(Cross(from, to), Vector2.Dot(from, to));
+        return a < 0 ? a + MathF.Tau : a;
+    }
+
+    /// <summary>Where a ray from inside a convex polygon leaves it.</summary>
+    private static Vector2 RayHit(IReadOnlyList<Vector2> polygon, Vector2 origin, Vector2 direction)
+    {
+        float best = float.MaxValue;
+        for (int i = 0; i < polygon.Count; i++)
+        {
+            var a = polygon[i];
+            var edge = polygon[(i + 1) % polygon.Count] - a;
+            float denominator = Cross(direction, edge);
+            if (MathF.Abs(denominator) < 1e-9f)
+            {
+                continue;
+            }
+            float t = Cross(a - origin, edge) / denominator;
+            float u = Cross(a - origin, direction) / denominator;
+            if (t >= 0 && u >= -1e-5f && u <= 1 + 1e-5f && t < best)
+            {
+                best = t;
+            }
+        }
+        return best == float.MaxValue ? origin : origin + direction * best;
+    }
+
     /// <summary>Adds the convex pieces of <paramref name="polygon"/> that are filled.</summary>
     public static void Pieces(IReadOnlyList<Vector2> polygon, FillMethod method, float amount, int origin, List<List<Vector2>> into)
     {

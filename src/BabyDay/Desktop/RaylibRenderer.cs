@@ -51,10 +51,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         var map = QuadMapping.Of(quad);
         var paint = MeshWriter.Paint.Solid(quad.Tint);
-        foreach (var piece in Filled(UnitSquare, quad))
-        {
-            mesh.Fan(piece, map, paint, texture.Id, quad.FlipX, feather: false);
-        }
+        mesh.Fan(Region(UnitSquare, quad), map, paint, texture.Id, quad.FlipX, feather: false);
     }
 
     private void DrawShape(in QuadDraw quad, Shape shape)
@@ -66,10 +63,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         bool partial = FillClip.IsPartial(quad.Fill, quad.FillAmount);
         if (shape.Outline is not { } outline || shape.OutlineWidth <= 0)
         {
-            foreach (var piece in Filled(outer, quad))
-            {
-                mesh.Fan(piece, map, paint, 0, false, feather: !partial);
-            }
+            mesh.Fan(Region(outer, quad), map, paint, 0, false, feather: true);
             return;
         }
         var inner = outlines.Get(shape, quad.Size, shape.OutlineWidth);
@@ -80,10 +74,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             mesh.Ring(outer, inner, map, border);
             return;
         }
-        foreach (var piece in Filled(inner, quad))
-        {
-            mesh.Fan(piece, map, paint, 0, false, feather: false);
-        }
+        mesh.Fan(Region(inner, quad), map, paint, 0, false, feather: false);
         // A partly filled border: each segment of the band is convex, so it clips like the rest.
         var borderPaint = MeshWriter.Paint.Solid(border);
         var segment = new Vector2[4];
@@ -97,6 +88,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
     }
+
+    /// <summary>The outline itself, or the part of it that is filled, as one polygon.</summary>
+    private static IReadOnlyList<Vector2> Region(IReadOnlyList<Vector2> polygon, in QuadDraw quad) =>
+        FillClip.IsPartial(quad.Fill, quad.FillAmount)
+            ? FillClip.Region(polygon, quad.Fill!.Value, quad.FillAmount, quad.FillOrigin)
+            : polygon;
 
     /// <summary>The polygon itself, or its filled pieces when the image is only partly filled.</summary>
     private IReadOnlyList<IReadOnlyList<Vector2>> Filled(IReadOnlyList<Vector2> polygon, in QuadDraw quad)

@@ -65,6 +65,46 @@ public sealed class FillClipTests
         Assert.Equal(0.3f * Area(circle), pieces.Sum(Area), 3);
     }
 
+    [Theory]
+    [InlineData(FillMethod.Radial360, 0)]
+    [InlineData(FillMethod.Radial360, 1)]
+    [InlineData(FillMethod.Horizontal, 1)]
+    [InlineData(FillMethod.Vertical, 0)]
+    public void The_single_fill_region_covers_what_the_pieces_cover(FillMethod method, int origin)
+    {
+        var outlines = new IReadOnlyList<Vector2>[]
+        {
+            Square,
+            ShapeOutline.Of(new Shape { Kind = ShapeKind.Circle }, new Vector2(120, 80), 0),
+            ShapeOutline.Of(new Shape { Kind = ShapeKind.RoundedRectangle, CornerRadius = 20 }, new Vector2(200, 60), 0),
+        };
+        foreach (var outline in outlines)
+        {
+            foreach (var amount in new[] { 0.05f, 0.2f, 0.37f, 0.5f, 0.61f, 0.8f, 0.99f })
+            {
+                var pieces = new List<List<Vector2>>();
+                FillClip.Pieces(outline, method, amount, origin, pieces);
+
+                var region = FillClip.Region(outline, method, amount, origin);
+
+                // A fan from the first point must not fold over itself: equal areas say so.
+                Assert.Equal(pieces.Sum(Area), FanArea(region), 4);
+            }
+        }
+    }
+
+    private static float FanArea(IReadOnlyList<Vector2> p)
+    {
+        float sum = 0;
+        for (int i = 1; i < p.Count - 1; i++)
+        {
+            var a = p[i] - p[0];
+            var b = p[i + 1] - p[0];
+            sum += MathF.Abs(a.X * b.Y - a.Y * b.X) / 2;
+        }
+        return sum;
+    }
+
     private static List<List<Vector2>> Pieces(FillMethod method, float amount, int origin)
     {
         var pieces = new List<List<Vector2>>();

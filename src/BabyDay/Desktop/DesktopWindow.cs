@@ -12,6 +12,10 @@ namespace BabyDay.Desktop;
 internal sealed class DesktopWindow : IDisposable
 {
     private static readonly Raylib_cs.Color Bars = new(46, 40, 56, 255);
+    private const int One = 1;
+    private const int SrcAlpha = 0x0302;
+    private const int OneMinusSrcAlpha = 0x0303;
+    private const int FuncAdd = 0x8006;
     private RenderTexture2D target;
     private bool open;
 
@@ -49,9 +53,18 @@ internal sealed class DesktopWindow : IDisposable
         ClearBackground(Bars);
         // Our triangles wind either way once flipped or rotated; draw both sides.
         Rlgl.DisableBackfaceCulling();
+        // Colour blends as usual, but coverage only adds up: with the plain mode a translucent
+        // picture over an opaque one would leave the texture translucent, and the bars would
+        // show through it when it is shown in the window.
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    public void EndGameFrame() => EndTextureMode();
+    public void EndGameFrame()
+    {
+        EndBlendMode();
+        EndTextureMode();
+    }
 
     /// <summary>The game's screen changed size: a new picture of that size, and the window follows.</summary>
     public void Resize(int width, int height)

@@ -25,9 +25,9 @@ public sealed class WindowScreenshotTests
         Assert.Equal((width, height), (png.Width, png.Height));
         int colours = png.DistinctColours();
         Assert.True(colours > 64, $"the screenshot has only {colours} colours: nothing much was drawn");
-        // Drawn opaque all over: a hole would show the clear colour of an unused render texture.
-        Assert.All(new[] { png.Pixel(0, 0), png.Pixel(width - 1, height - 1), png.Pixel(width / 2, height / 2) },
-            p => Assert.Equal(0xffu, p & 0xff));
+        // Opaque all over, translucent pictures included: in the window the bars would show through.
+        int seeThrough = Enumerable.Range(0, width * height).Count(i => png.Rgba[i * 4 + 3] != 255);
+        Assert.True(seeThrough == 0, $"{seeThrough} pixels are not opaque");
     }
 
     [NeedsDisplayTheory]

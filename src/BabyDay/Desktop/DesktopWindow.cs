@@ -21,6 +21,10 @@ internal sealed class DesktopWindow : IDisposable
 
     public DesktopWindow(int width, int height, bool borderless)
     {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            throw new StartupException(problem);
+        }
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         // Our own log says what matters (missing files, no audio); raylib's chatter would fill stdout.
         SetTraceLogLevel(TraceLogLevel.Error);

@@ -77,4 +77,17 @@ public sealed class WindowScreenshotTests
         Assert.Contains(missing, run.Errors);
         Assert.Contains("does not exist", run.Errors);
     }
+
+    [Theory]
+    [InlineData(null, "DISPLAY and WAYLAND_DISPLAY are unset")]
+    [InlineData(":987", "does not answer")]
+    public void Without_a_display_that_answers_start_up_stops_with_a_message_not_a_crash(string? display, string message)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+        var run = DesktopProgram.Run(environment, "--render-check", "--mute", "--screenshot", Path.Combine(DesktopProgram.TempDir(), "x.png"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+    }
 }

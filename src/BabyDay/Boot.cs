@@ -1,19 +1,38 @@
+using System.Reflection;
 using BabyDay.Engine;
+using BabyDay.Shell;
 
 namespace BabyDay;
 
-/// <summary>
-/// What both hosts do once their game exists: load the screen data and show the launch screen.
-/// Until the screen data loader lands this only places the main camera.
-/// </summary>
+/// <summary>What both hosts do once their game exists: load and check the screen data, then build the scene.</summary>
 public static class Boot
 {
-    public static void Start(Game game, Options options)
+    public static IReadOnlyList<Assembly> GameAssemblies { get; } = new[] { typeof(NavigationManager).Assembly };
+
+    public static ScreenLibrary Start(Game game, Options options) => Start(game, options.DataDir, GameAssemblies);
+
+    /// <summary>Refuses to build anything when a data file has a problem; the exception lists them all.</summary>
+    public static ScreenLibrary Start(Game game, string dataDir, IEnumerable<Assembly> assemblies)
     {
-        _ = options;
         game.MakeCurrent();
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        camera.transform.position = new System.Numerics.Vector3(0, 0, -10);
-        camera.AddComponent<Camera>();
+        if (!Directory.Exists(dataDir))
+        {
+            throw new ScreenDataException($"data folder {dataDir} does not exist");
+        }
+        foreach (var setting in BuildSettings.All)
+        {
+            game.Services.BuildSettings.TryAdd(setting.Key, setting.Value);
+        }
+        var library = ScreenDataLoader.Load(game, dataDir, assemblies);
+        if (library.Problems.Count > 0)
+        {
+            throw new ScreenDataException(string.Join(Environment.NewLine, library.Problems));
+        }
+        foreach (var (name, points) in library.Paths)
+        {
+            TweenPaths.Define(name, points);
+        }
+        library.BuildScene();
+        return library;
     }
 }

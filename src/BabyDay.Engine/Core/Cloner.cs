@@ -19,11 +19,45 @@ internal static class Cloner
 
     public static GameObject Instantiate(GameObject template, Transform? parent, Vector3? position, float? rotation)
     {
-        var game = template.game;
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var root = CopyTree(game, template, map);
+        var root = CopyTree(template.game, template, map);
         root.name = template.name + "(Clone)";
+        FillCopies(map);
+        Attach(root, parent);
+        if (position.HasValue)
+        {
+            root.transform.position = position.Value;
+        }
+        if (rotation.HasValue)
+        {
+            root.transform.rotation = rotation.Value;
+        }
+        Wake(root);
+        return root;
+    }
 
+    /// <summary>
+    /// Copies the scene's roots together, named as written, so references between them point at the
+    /// copies; all are in place before any wakes.
+    /// </summary>
+    public static IReadOnlyList<GameObject> InstantiateScene(IReadOnlyList<GameObject> templates)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var roots = templates.Select(t => CopyTree(t.game, t, map)).ToList();
+        FillCopies(map);
+        foreach (var root in roots)
+        {
+            Attach(root, null);
+        }
+        foreach (var root in roots)
+        {
+            Wake(root);
+        }
+        return roots;
+    }
+
+    private static void FillCopies(Dictionary<object, object> map)
+    {
         foreach (var (src, dst) in map.ToArray())
         {
             if (src is Component sc && dst is Component dc)
@@ -35,7 +69,10 @@ internal static class Cloner
         {
             dst.OnCopied();
         }
+    }
 
+    private static void Attach(GameObject root, Transform? parent)
+    {
         foreach (var go in root.transform.SelfAndDescendants())
         {
             go.constructing = false;
@@ -47,21 +84,16 @@ internal static class Cloner
         }
         else
         {
-            game.roots.Add(root);
+            root.game.roots.Add(root);
         }
-        if (position.HasValue)
-        {
-            root.transform.position = position.Value;
-        }
-        if (rotation.HasValue)
-        {
-            root.transform.rotation = rotation.Value;
-        }
+    }
+
+    private static void Wake(GameObject root)
+    {
         if (root.activeInHierarchy)
         {
             Lifecycle.HierarchyActiveChanged(root, true);
         }
-        return root;
     }
 
     private static GameObject CopyTree(Game game, GameObject src, Dictionary<object, object> map)
@@ -115,29 +147,29 @@ internal static class Cloner
             case string:
                 return value;
             case Array array:
-            {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++)
                 {
-                    copy.SetValue(CopyValue(array.GetValue(i), map), i);
+                    var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                    for (int i = 0; i < array.Length; i++)
+                    {
+                        copy.SetValue(CopyValue(array.GetValue(i), map), i);
+                    }
+                    return copy;
                 }
-                return copy;
-            }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list)
                 {
-                    copy.Add(CopyValue(item, map));
+                    var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                    foreach (var item in list)
+                    {
+                        copy.Add(CopyValue(item, map));
+                    }
+                    return copy;
                 }
-                return copy;
-            }
             case IDeepCopied:
-            {
-                var copy = Activator.CreateInstance(value.GetType(), nonPublic: true)!;
-                CopyFields(value, copy, map);
-                return copy;
-            }
+                {
+                    var copy = Activator.CreateInstance(value.GetType(), nonPublic: true)!;
+                    CopyFields(value, copy, map);
+                    return copy;
+                }
             default:
                 return value;
         }

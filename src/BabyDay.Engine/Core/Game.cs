@@ -24,7 +24,8 @@ public sealed partial class Game
     private readonly List<Component> pendingStart = new();
     private readonly HashSet<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
-    private readonly List<EngineSystem> systems = new();
+    // Rebuilt (stable, by Order) when a system is added, so a system made mid-frame never disturbs the loop.
+    private EngineSystem[] systems = Array.Empty<EngineSystem>();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
     private float fixedAccumulator;
 
@@ -54,8 +55,7 @@ public sealed partial class Game
         var system = new T();
         system.Attach(this);
         systemsByType[typeof(T)] = system;
-        systems.Add(system);
-        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        systems = systems.Append(system).OrderBy(s => s.Order).ToArray();
         return system;
     }
 
@@ -106,9 +106,10 @@ public sealed partial class Game
 
     private void ForEachSystem(Action<EngineSystem> action)
     {
-        for (int i = 0; i < systems.Count; i++)
+        var snapshot = systems;
+        for (int i = 0; i < snapshot.Length; i++)
         {
-            action(systems[i]);
+            action(snapshot[i]);
         }
     }
 

@@ -1,0 +1,85 @@
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace BabyDay.Engine;
+
+/// <summary>One parsed screen-data file: its top-level map and the named-asset sections it declares.</summary>
+internal sealed class DataFile
+{
+    /// <summary>Top-level keys that are not asset sections.</summary>
+    public static readonly string[] StructureKeys = { "template", "prefab", "objects", "layers" };
+
+    private DataFile(string relativePath, YamlMappingNode root)
+    {
+        RelativePath = relativePath;
+        Root = root;
+    }
+
+    /// <summary>Path inside the data folder with forward slashes, as problems name it.</summary>
+    public string RelativePath { get; }
+    public YamlMappingNode Root { get; }
+
+    /// <summary>Asset sections of this file: section name → (asset name → node).</summary>
+    public Dictionary<string, Dictionary<string, YamlNode>> Sections { get; } = new();
+
+    public YamlNode? Get(string key) => Root.Children.TryGetValue(new YamlScalarNode(key), out var v) ? v : null;
+
+    /// <summary>Reads a file; a syntax error or a non-map document becomes a problem and null.</summary>
+    public static DataFile? Read(string fullPath, string relativePath, ProblemSink problems)
+    {
+        var stream = new YamlStream();
+        try
+        {
+            using var reader = new StreamReader(fullPath);
+            stream.Load(reader);
+        }
+        catch (YamlException e)
+        {
+            var message = e.InnerException is YamlException inner ? inner.Message : e.Message;
+            problems.Add(relativePath, "", $"YAML syntax error: {message}", (int)e.Start.Line);
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            // The parser gives up this way on some unfinished documents (an unclosed bracket at the end).
+            problems.Add(relativePath, "", $"YAML syntax error: the file ends inside an unfinished value ({e.Message})");
+            return null;
+        }
+        catch (IOException e)
+        {
+            problems.Add(relativePath, "", $"cannot read the file: {e.Message}");
+            return null;
+        }
+        if (stream.Documents.Count == 0)
+        {
+            problems.Add(relativePath, "", "the file is empty");
+            return null;
+        }
+        if (stream.Documents[0].RootNode is not YamlMappingNode map)
+        {
+            problems.Add(relativePath, "", "the file must be a map of sections", Yaml.Line(stream.Documents[0].RootNode));
+            return null;
+        }
+        var file = new DataFile(relativePath, map);
+        foreach (var (keyNode, value) in map.Children)
+        {
+            var key = Yaml.Text(keyNode) ?? "";
+            if (StructureKeys.Contains(key))
+            {
+                continue;
+            }
+            if (value is not YamlMappingNode section)
+            {
+                problems.Add(relativePath, "", $"section '{key}' must be a map of named assets", Yaml.Line(value));
+                continue;
+            }
+            var entries = new Dictionary<string, YamlNode>();
+            foreach (var (nameNode, asset) in section.Children)
+            {
+                entries[Yaml.Text(nameNode) ?? ""] = asset;
+            }
+            file.Sections[key] = entries;
+        }
+        return file;
+    }
+}

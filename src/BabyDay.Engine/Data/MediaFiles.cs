@@ -1,0 +1,59 @@
+namespace BabyDay.Engine;
+
+/// <summary>Sprites (data/sprites/NAME.png) and sounds (data/sounds/NAME.wav or .ogg), one object per name.</summary>
+internal sealed class MediaFiles
+{
+    private static readonly string[] soundExtensions = { ".wav", ".ogg" };
+    private readonly string dataDir;
+
+    public MediaFiles(string dataDir) => this.dataDir = dataDir;
+
+    public Dictionary<string, Sprite> Sprites { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, AudioClip> Sounds { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The sprite of a name, or null with the reason.</summary>
+    public Sprite? Sprite(string name, out string? error)
+    {
+        error = null;
+        if (Sprites.TryGetValue(name, out var cached))
+        {
+            return cached;
+        }
+        var relative = $"sprites/{name}.png";
+        var path = Path.Combine(dataDir, "sprites", name + ".png");
+        if (name.Length == 0 || !File.Exists(path))
+        {
+            error = $"missing sprite '{name}' (no file {relative})";
+            return null;
+        }
+        if (!PngHeader.TryReadSize(path, out var width, out var height))
+        {
+            error = $"sprite '{name}': {relative} is not a readable PNG file";
+            return null;
+        }
+        var sprite = new Sprite(name, Path.GetFullPath(path), width, height);
+        Sprites[name] = sprite;
+        return sprite;
+    }
+
+    public AudioClip? Sound(string name, out string? error)
+    {
+        error = null;
+        if (Sounds.TryGetValue(name, out var cached))
+        {
+            return cached;
+        }
+        foreach (var ext in soundExtensions)
+        {
+            var path = Path.Combine(dataDir, "sounds", name + ext);
+            if (name.Length > 0 && File.Exists(path))
+            {
+                var clip = new AudioClip(name, Path.GetFullPath(path));
+                Sounds[name] = clip;
+                return clip;
+            }
+        }
+        error = $"missing sound '{name}' (no file sounds/{name}.wav or .ogg)";
+        return null;
+    }
+}

@@ -1,0 +1,14 @@
+using System.Reflection;
+
+namespace BabyDay.Engine;
+
+/// <summary>
+/// Loads the screen data folder: data/scene.yaml, data/templates/**/*.yaml, data/prefabs/*.yaml and
+/// data/assets/*.yaml. Component types are found by class name in the given assemblies (the engine's
+/// is always included) and their fields filled by name. Problems are collected, never thrown.
+/// </summary>
+public static class ScreenDataLoader
+{
+    public static ScreenLibrary Load(Game game, string dataDir, IEnumerable<Assembly> assemblies) =>
+        new LoadSession(game, dataDir, assemblies).Run();
+}

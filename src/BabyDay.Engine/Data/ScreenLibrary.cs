@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace BabyDay.Engine;
+
+/// <summary>
+/// What a data folder loads into: templates by root name (copied with Instantiate), shared prefabs,
+/// named paths, the palette, sprites and sounds, the scene objects, and every problem found.
+/// </summary>
+public sealed class ScreenLibrary
+{
+    private readonly Game game;
+    private readonly MediaFiles media;
+    private readonly List<GameObject> sceneTemplates;
+
+    internal ScreenLibrary(
+        Game game,
+        IReadOnlyList<DataProblem> problems,
+        Dictionary<string, GameObject> templates,
+        Dictionary<string, GameObject> prefabs,
+        List<GameObject> sceneTemplates,
+        Dictionary<string, Vector3[]> paths,
+        Dictionary<string, Color> colors,
+        MediaFiles media)
+    {
+        this.game = game;
+        this.media = media;
+        this.sceneTemplates = sceneTemplates;
+        Problems = problems;
+        Templates = templates;
+        Prefabs = prefabs;
+        Paths = paths;
+        Colors = colors;
+    }
+
+    public IReadOnlyList<DataProblem> Problems { get; }
+
+    /// <summary>Template roots by name; they are never in the scene and never awake.</summary>
+    public IReadOnlyDictionary<string, GameObject> Templates { get; }
+
+    /// <summary>Each shared prefab as a template of its own, by file name (data/prefabs/NAME.yaml).</summary>
+    public IReadOnlyDictionary<string, GameObject> Prefabs { get; }
+
+    /// <summary>Named point lists for path moves.</summary>
+    public IReadOnlyDictionary<string, Vector3[]> Paths { get; }
+
+    /// <summary>The shared palette of data/assets.</summary>
+    public IReadOnlyDictionary<string, Color> Colors { get; }
+
+    /// <summary>The sprites loaded so far, by name.</summary>
+    public IReadOnlyDictionary<string, Sprite> Sprites => media.Sprites;
+
+    public IReadOnlyDictionary<string, AudioClip> Sounds => media.Sounds;
+
+    public GameObject GetTemplate(string name) =>
+        Templates.TryGetValue(name, out var t) ? t : throw new KeyNotFoundException($"no screen template named '{name}'");
+
+    /// <summary>A sprite by name for code that picks one at run time; null when the file is missing.</summary>
+    public Sprite? FindSprite(string name) => media.Sprite(name, out _);
+
+    public AudioClip? FindSound(string name) => media.Sound(name, out _);
+
+    /// <summary>
+    /// Creates the objects of data/scene.yaml in the live scene. All are copied first and then
+    /// switched on, so each one's Awake finds the others present and its own fields filled.
+    /// </summary>
+    public IReadOnlyList<GameObject> BuildScene()
+    {
+        game.MakeCurrent();
+        return Cloner.InstantiateScene(sceneTemplates);
+    }
+}

@@ -1,0 +1,21 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace BabyDay.Engine;
+
+/// <summary>The Aether world of one scene root (a screen or a mini-game copy).</summary>
+internal sealed class PhysicsWorld
+{
+    public PhysicsWorld(GameObject root, System.Numerics.Vector2 gravity)
+    {
+        Root = root;
+        World = new World(new AVector2(gravity.X, gravity.Y));
+    }
+
+    public GameObject Root { get; }
+    public World World { get; }
+    /// <summary>Order of creation; queries look at the newest world first.</summary>
+    public int Serial { get; init; }
+
+    public bool IsEmpty => World.BodyList.Count == 0;
+}

@@ -1,0 +1,8 @@
+namespace BabyDay.Engine;
+
+public enum RigidbodyType2D
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}

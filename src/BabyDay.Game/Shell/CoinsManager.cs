@@ -1,0 +1,137 @@
+using BabyDay.Engine;
+using BabyDay.Screens.Common;
+
+namespace BabyDay.Shell;
+
+/// <summary>The purchase popup: shows the price, buys the object, opens the games panel.</summary>
+public sealed class CoinsManager : MonoBehaviour
+{
+    public GameObject? Object;
+    public GameObject? MiniGamePopup;
+    public GameObject? Games;
+    public GameObject? BuyButton;
+
+    private static readonly Color Grey = new(100 / 255f, 100 / 255f, 100 / 255f, 1f);
+
+    // Later matches override earlier ones; the breakfast screen has nothing to buy.
+    private static readonly string[] ScreensWithPurchases =
+    {
+        "BathingSceneCanvas", "ClinikSceneCanvas", "DressingSceneCanvas", "FestivalSceneCanvas",
+        "IndoorSceneCanvas", "OutdoorPlayCanvas", "RoomSceneCanvas", "SleepingSceneCanvas",
+    };
+
+    protected override void Start()
+    {
+        Debug.Log("Open");
+        foreach (var screenName in ScreensWithPurchases)
+        {
+            var screen = GameObject.Find(screenName);
+            var view = screen?.GetComponentInChildren<ActivityView>();
+            if (view != null)
+            {
+                Object = view.CoinObject;
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        if (BuyButton != null)
+        {
+            BuyButtonOpen();
+        }
+        Debug.Log(Object?.name ?? "none");
+    }
+
+    /// <summary>The price label: "CoinTag" → "Coin" → its first child's text.</summary>
+    public static string? PriceLabel(GameObject? item)
+    {
+        var coin = item?.transform.Find("CoinTag/Coin");
+        if (coin == null || coin.childCount == 0)
+        {
+            return null;
+        }
+        return coin.GetChild(0).gameObject.GetComponent<Text>()?.text;
+    }
+
+    public static int? Price(string? label) => label switch
+    {
+        "150" => 150,
+        "200" => 200,
+        "250" => 250,
+        _ => null,
+    };
+
+    public void BuyButtonOpen()
+    {
+        if (Price(PriceLabel(Object)) is not { } price || BuyButton == null)
+        {
+            return;
+        }
+        bool affordable = PlayerPrefs.GetInt(GameManager.CoinsKey) >= price;
+        if (BuyButton.GetComponent<Image>() is { } image)
+        {
+            image.color = affordable ? Color.white : Grey;
+        }
+        if (BuyButton.GetComponent<Button>() is { } button)
+        {
+            button.enabled = affordable;
+        }
+    }
+
+    public void OnButtons()
+    {
+        var clicked = EventSystem.current.currentSelectedGameObject?.name;
+        if (clicked == "Play")
+        {
+            Games?.SetActive(true);
+        }
+        if (clicked == "Buy")
+        {
+            Buy();
+        }
+        if (clicked == "Cross")
+        {
+            Destroy(MiniGamePopup);
+        }
+        if (clicked == "CrossGames")
+        {
+            Games?.SetActive(false);
+            if (GameManager.instance?.MainCamera is { } cam)
+            {
+                cam.transform.localPosition = new System.Numerics.Vector3(0, 0, -10);
+            }
+        }
+    }
+
+    /// <summary>The six games of the games panel; they start once the mini-games are in.</summary>
+    public void OnGameButtons()
+    {
+        Debug.Log($"Mini-game {EventSystem.current.currentSelectedGameObject?.name} is not in this build yet");
+    }
+
+    private void Buy()
+    {
+        if (Object == null)
+        {
+            return;
+        }
+        var label = PriceLabel(Object);
+        if (Object.GetComponent<Button>() is { } button)
+        {
+            button.enabled = true;
+        }
+        else if (Object.GetComponent<MonoBehaviour>() is { } applicator && applicator.GetType().Name == "ApplicatorListener")
+        {
+            applicator.enabled = true;
+        }
+        Object.transform.Find("CoinTag")?.gameObject.SetActive(false);
+        PlayerPrefs.SetInt(Object.name, 1);
+        Destroy(MiniGamePopup);
+        int coins = PlayerPrefs.GetInt(GameManager.CoinsKey);
+        if (Price(label) is { } price && coins >= price)
+        {
+            PlayerPrefs.SetInt(GameManager.CoinsKey, coins - price);
+        }
+    }
+}

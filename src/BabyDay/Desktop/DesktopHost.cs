@@ -59,9 +59,13 @@ public static class DesktopHost
             var platform = new DesktopPlatform(() => game, log);
             services.Platform = platform;
             game = new Game(services, options.Seed ?? Environment.TickCount);
-            Boot.Start(game, options);
-            if (options.RenderCheck)
+            if (!options.RenderCheck)
             {
+                Boot.Start(game, options);
+            }
+            else
+            {
+                // The test card needs no screen data, so it can look at any data folder's art.
                 var card = game.GetSystem<DesktopSelfCheck>();
                 card.Portrait = options.Portrait;
                 card.Sample = DesktopSelfCheck.FindSample(options.DataDir);
@@ -72,6 +76,11 @@ public static class DesktopHost
         catch (StartupException e)
         {
             Console.Error.WriteLine($"babyday: {e.Message}");
+            return 1;
+        }
+        catch (ScreenDataException e)
+        {
+            Console.Error.WriteLine($"babyday: the screen data has problems:{Environment.NewLine}{e.Message}");
             return 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

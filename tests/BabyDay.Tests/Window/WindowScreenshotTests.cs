@@ -2,21 +2,19 @@ namespace BabyDay.Tests.Window;
 
 /// <summary>
 /// The desktop program in a real window (Xvfb on CI): its screenshot is the game's screen, at the
-/// game's size, and actually drawn. The render check stands in until the main menu exists.
+/// game's size, and actually drawn: the main menu, and the renderer's test card in both shapes.
 /// </summary>
 public sealed class WindowScreenshotTests
 {
     [NeedsDisplayTheory]
-    [InlineData(false, 960, 640)]
-    [InlineData(true, 640, 960)]
-    public void Screenshot_is_the_game_screen_at_its_size_and_not_blank(bool portrait, int width, int height)
+    [InlineData("", 960, 640)] // the main menu
+    [InlineData("--render-check", 960, 640)]
+    [InlineData("--render-check --portrait", 640, 960)]
+    public void Screenshot_is_the_game_screen_at_its_size_and_not_blank(string mode, int width, int height)
     {
         var shot = Path.Combine(DesktopProgram.TempDir(), "shot.png");
-        var args = new List<string> { "--render-check", "--mute", "--screenshot", shot, "--after", "0.2" };
-        if (portrait)
-        {
-            args.Add("--portrait");
-        }
+        var args = new List<string> { "--mute", "--screenshot", shot, "--after", "0.2" };
+        args.AddRange(mode.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
         var run = DesktopProgram.Run(args.ToArray());
 

@@ -14,8 +14,12 @@ public static class DesktopHost
     private const float ScreenshotStep = 1f / 60f;
     private const float DefaultScreenshotAfter = 0.5f;
 
-    /// <summary>Where the stored settings live. Kept in memory until the file store is wired here.</summary>
-    public static ISettingsStore CreateSettingsStore(Options options) => new MemorySettingsStore();
+    /// <summary>
+    /// Where the stored settings live: the file store in --settings DIR, else in memory.
+    /// (A default per-user folder for players is still to be chosen.)
+    /// </summary>
+    public static ISettingsStore CreateSettingsStore(Options options, ILogSink log) =>
+        Headless.SettingsFactory.Open(options.SettingsDir, log);
 
     /// <param name="scriptStep">Called before each frame while a scenario plays; returns false once it is finished.</param>
     public static int Run(Options options, Func<Game, bool>? scriptStep = null)
@@ -53,7 +57,7 @@ public static class DesktopHost
             {
                 Input = new RaylibInput(() => window.Letterbox),
                 Audio = audio,
-                Settings = CreateSettingsStore(options),
+                Settings = CreateSettingsStore(options, log),
                 Log = log,
             };
             var platform = new DesktopPlatform(() => game, log);

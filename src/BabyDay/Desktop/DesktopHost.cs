@@ -21,8 +21,7 @@ public static class DesktopHost
     public static ISettingsStore CreateSettingsStore(Options options, ILogSink log) =>
         Headless.SettingsFactory.Open(options.SettingsDir, log);
 
-    /// <param name="scriptStep">Called before each frame while a scenario plays; returns false once it is finished.</param>
-    public static int Run(Options options, Func<Game, bool>? scriptStep = null)
+    public static int Run(Options options)
     {
         if (!Directory.Exists(options.DataDir))
         {
@@ -38,10 +37,14 @@ public static class DesktopHost
             Console.Error.WriteLine($"babyday: the data folder {options.DataDir} cannot be read: {e.Message}");
             return 1;
         }
-        if (options.Script != null && scriptStep == null)
+        Headless.ScenarioScript? script = null;
+        if (options.Script != null)
         {
-            Console.Error.WriteLine($"babyday: playing the scenario {options.Script} in the window is not available; use --headless");
-            return 2;
+            script = Headless.ScenarioParser.ParseFile(options.Script);
+            if (!script.IsValid)
+            {
+                return Headless.ScenarioRunner.ReportProblems(script, Console.Out);
+            }
         }
         var log = new ConsoleLog();
         DesktopWindow? window = null;
@@ -55,14 +58,20 @@ public static class DesktopHost
             audio = new RaylibAudio(options.DataDir, log, options.Mute);
             var services = new Services
             {
-                Input = new RaylibInput(() => window.Letterbox),
+                // A scenario plays the pointer itself; otherwise the mouse and keys do.
+                Input = script != null ? new Headless.ScriptedInput() : new RaylibInput(() => window.Letterbox),
                 Audio = audio,
                 Settings = CreateSettingsStore(options, log),
                 Log = log,
             };
             var platform = new DesktopPlatform(() => game, log);
             services.Platform = platform;
-            game = new Game(services, options.Seed ?? Environment.TickCount);
+            game = new Game(services, options.Seed ?? (script != null ? 0 : Environment.TickCount));
+            var frame = new DesktopFrame(window, renderer, audio, platform);
+            if (script != null)
+            {
+                return DesktopScenario.Play(options, script, game, (Headless.ScriptedInput)services.Input, frame);
+            }
             if (!options.RenderCheck)
             {
                 Boot.Start(game, options);
@@ -75,7 +84,7 @@ public static class DesktopHost
                 card.Sample = DesktopSelfCheck.FindSample(options.DataDir);
                 card.Sounds = DesktopSelfCheck.FindSounds(options.DataDir);
             }
-            return Loop(options, game, window, renderer, audio, platform, scriptStep);
+            return Loop(options, game, frame, platform);
         }
         catch (StartupException e)
         {
@@ -102,38 +111,24 @@ public static class DesktopHost
         }
     }
 
-    private static int Loop(Options options, Game game, DesktopWindow window, RaylibRenderer renderer, RaylibAudio audio,
-        DesktopPlatform platform, Func<Game, bool>? scriptStep)
+    private static int Loop(Options options, Game game, DesktopFrame frame, DesktopPlatform platform)
     {
-        bool scripted = scriptStep != null;
         bool shooting = options.Screenshot != null;
         float shotAfter = Math.Max(0, options.After ?? DefaultScreenshotAfter);
         float played = 0;
         var timing = options.ReportTiming ? new FrameTiming() : null;
-        while (!window.CloseRequested && !platform.QuitRequested)
+        while (!frame.Window.CloseRequested && !platform.QuitRequested)
         {
-            audio.Update();
             if (IsKeyPressed(KeyboardKey.F11))
             {
                 DesktopWindow.ToggleFullScreen();
             }
-            if (scripted)
-            {
-                scripted = scriptStep!(game);
-            }
             // Screenshots play a fixed step so the same command gives the same picture.
             float dt = shooting ? ScreenshotStep : GetFrameTime();
-            timing?.BeginFrame();
-            window.BeginGameFrame();
-            game.Frame(dt, renderer);
-            window.EndGameFrame();
-            timing?.EndWork();
-            if (platform.TakePendingResolution() is { } size)
+            if (!frame.Run(game, dt, timing))
             {
-                window.Resize(size.Width, size.Height);
                 continue;
             }
-            window.Present();
             timing?.Presented(Console.Out);
             if (timing is { Done: true })
             {
@@ -141,15 +136,14 @@ public static class DesktopHost
             }
             if (IsKeyPressed(KeyboardKey.F12))
             {
-                SaveF12(window, game.Services.Log);
+                SaveF12(frame.Window, game.Services.Log);
             }
-            if (shooting && !scripted)
+            if (shooting)
             {
                 played += dt;
                 if (played >= shotAfter - 1e-4f)
                 {
-                    window.SavePicture(options.Screenshot!);
-                    Console.Out.WriteLine($"screenshot {options.Screenshot} ({game.Screen.width}x{game.Screen.height})");
+                    frame.SaveScreenshot(options.Screenshot!, game);
                     break;
                 }
             }

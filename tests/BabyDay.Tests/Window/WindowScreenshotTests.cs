@@ -28,6 +28,23 @@ public sealed class WindowScreenshotTests
         Assert.True(seeThrough == 0, $"{seeThrough} pixels are not opaque");
     }
 
+    [NeedsDisplayFact]
+    public void A_scenario_plays_in_the_window_and_its_screenshot_line_saves_the_picture()
+    {
+        var dir = DesktopProgram.TempDir();
+        var shot = Path.Combine(dir, "selection.png");
+        var scenario = Path.Combine(dir, "play.scn");
+        File.WriteAllText(scenario, $"start\nexpect screen MainMenuCanvas\ntap Play\nexpect screen SelectionCanvas\nscreenshot {shot}\n");
+
+        var run = DesktopProgram.Run("--mute", "--script", scenario);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Output} {run.Errors}");
+        Assert.Contains("0 failed", run.Output);
+        var png = PngImage.Read(shot);
+        Assert.Equal((960, 640), (png.Width, png.Height));
+        Assert.True(png.DistinctColours() > 64);
+    }
+
     [NeedsDisplayTheory]
     [InlineData("not a font at all")]
     [InlineData("")]

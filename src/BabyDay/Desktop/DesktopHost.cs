@@ -18,8 +18,14 @@ public static class DesktopHost
     /// Where the stored settings live: the file store in --settings DIR, else in memory.
     /// (A default per-user folder for players is still to be chosen.)
     /// </summary>
+    /// <summary>
+    /// The player's progress: in the folder given by --settings, else in the per-user data folder.
+    /// A scripted or screenshot run without --settings keeps nothing, so it never touches real progress.
+    /// </summary>
     public static ISettingsStore CreateSettingsStore(Options options, ILogSink log) =>
-        Headless.SettingsFactory.Open(options.SettingsDir, log);
+        options.SettingsDir == null && (options.Script != null || options.Screenshot != null || options.RenderCheck || options.ReportTiming)
+            ? new MemorySettingsStore()
+            : new FileSettingsStore(options.SettingsDir, log);
 
     public static int Run(Options options)
     {

@@ -18,6 +18,7 @@ public sealed class Options
     public bool RenderCheck;
     public bool Portrait;
     public bool ReportTiming;
+    public bool BusyScene;
     public string DataDir = DefaultDataDir();
 
     public const string Usage = """
@@ -39,6 +40,7 @@ public sealed class Options
           --render-check        draw the renderer's test card instead of the game
           --portrait            with --render-check: ask for the 640 x 960 screen
           --report-timing       print the time to the first frame and the mean frame time, then quit
+          --busy-scene          draw a measuring load (300 images, 40 labels, 3 emitters) instead of the game
         """;
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -59,6 +61,7 @@ public sealed class Options
                 case "--render-check": o.RenderCheck = true; break;
                 case "--portrait": o.Portrait = true; break;
                 case "--report-timing": o.ReportTiming = true; break;
+                case "--busy-scene": o.BusyScene = true; break;
                 case "--settings": o.SettingsDir = Next(); break;
                 case "--script": o.Script = Next(); break;
                 case "--screenshot": o.Screenshot = Next(); break;

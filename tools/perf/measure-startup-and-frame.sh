@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Start-up to the first presented frame and the mean CPU time of one game frame plus drawing
-# (300 frames), in Release under a virtual display, for the main menu and the renderer's test
+# (300 frames), in Release under a virtual display, for the main menu, the busy measuring scene and the renderer's test
 # card. Extra arguments go to the program, e.g.
 #   tools/perf/measure-startup-and-frame.sh --data /some/data
 # Needs xvfb-run (see .ci/run for the packages). Figures are printed, never checked.
@@ -12,9 +12,9 @@ runs=${RUNS:-3}
 dotnet build src/BabyDay -c Release -v quiet -nologo >/dev/null
 program=src/BabyDay/bin/Release/net10.0/BabyDay.dll
 
-for mode in menu render-check; do
+for mode in menu busy-scene render-check; do
     extra=()
-    [[ $mode == render-check ]] && extra=(--render-check)
+    [[ $mode != menu ]] && extra=(--$mode)
     for ((i = 1; i <= runs; i++)); do
         echo "$mode, run $i:"
         xvfb-run -a -s "-screen 0 1280x1024x24" \

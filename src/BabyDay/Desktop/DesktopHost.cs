@@ -78,7 +78,13 @@ public static class DesktopHost
             {
                 return DesktopScenario.Play(options, script, game, (Headless.ScriptedInput)services.Input, frame);
             }
-            if (!options.RenderCheck)
+            if (options.BusyScene)
+            {
+                // The renderer's measuring load: 300 images, 40 labels, 3 emitters.
+                var sprite = Directory.EnumerateFiles(Path.Combine(options.DataDir, "sprites"), "*.png").Select(f => new Sprite("bench", f, 128, 128)).FirstOrDefault();
+                BenchScenes.Build(game, objects: 300, colliders: 0, tweens: 20, labels: 40, emitters: 3, sprite);
+            }
+            else if (!options.RenderCheck)
             {
                 Boot.Start(game, options);
             }

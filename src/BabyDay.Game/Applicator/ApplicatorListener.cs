@@ -37,7 +37,9 @@ public sealed partial class ApplicatorListener : MonoBehaviour, IBeginDragHandle
     // The feeding bar fills one tenth every ten moves; the hundredth move finishes the feeding.
     private const int FeederLastMove = 99;
 
-    protected override void Start()
+    // The pose is taken when the object first becomes active, even while the applicator is still
+    // switched off: contact rules put objects back to it before they were ever dragged.
+    protected override void Awake()
     {
         rectTransform = transform;
         startPosition = transform.localPosition;

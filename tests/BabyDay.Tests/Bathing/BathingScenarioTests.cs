@@ -9,6 +9,7 @@ public sealed class BathingScenarioTests
     [InlineData("foam-moves.scn")]
     [InlineData("soap-contacts.scn")]
     [InlineData("shower-empty.scn")]
+    [InlineData("grids.scn")]
     [InlineData("back-key.scn")]
     public void The_bath_plays_as_a_child_would(string file) => GameScenarios.AssertHolds($"Bathing/Scenarios/{file}");
 

@@ -51,7 +51,9 @@ public sealed partial class BathingSceneView
         // The same bottle poured again while its foam is still on the head finds no foam to move.
         if (slot?.Find(FoamName) is { } foam && TubBabyHead != null)
         {
+            // The foam waits folded up in its bottle's slot and opens out on the head.
             foam.SetParent(TubBabyHead.transform, false);
+            foam.localScale = Vector3.One;
         }
         SetAnimator(BabyTub, false);
         SetAnimator(slot?.gameObject, false);
@@ -100,6 +102,7 @@ public sealed partial class BathingSceneView
         if (Shampoo?.transform.parent is { } slot)
         {
             foam.SetParent(slot, false);
+            foam.localScale = Vector3.Zero;
         }
         foreach (var bottle in Bottles)
         {

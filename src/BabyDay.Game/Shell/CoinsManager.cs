@@ -1,5 +1,6 @@
 using BabyDay.Applicator;
 using BabyDay.Engine;
+using BabyDay.MiniGames;
 using BabyDay.Screens.Common;
 
 namespace BabyDay.Shell;
@@ -105,10 +106,14 @@ public sealed class CoinsManager : MonoBehaviour
         }
     }
 
-    /// <summary>The six games of the games panel; they start once the mini-games are in.</summary>
+    /// <summary>The six buttons of the games panel, each starting its game; the panel stays open.</summary>
     public void OnGameButtons()
     {
-        Debug.Log($"Mini-game {EventSystem.current.currentSelectedGameObject?.name} is not in this build yet");
+        var clicked = EventSystem.current.currentSelectedGameObject?.name;
+        if (MiniGameTable.IndexOfButton(clicked) is { } index)
+        {
+            GameManager.instance?.OnMiniGames(index);
+        }
     }
 
     private void Buy()

@@ -1,4 +1,5 @@
 using BabyDay.Engine;
+using BabyDay.MiniGames;
 using BabyDay.Screens.Common;
 
 namespace BabyDay.Shell;
@@ -104,10 +105,14 @@ public sealed class CoinsManager : MonoBehaviour
         }
     }
 
-    /// <summary>The six games of the games panel; they start once the mini-games are in.</summary>
+    /// <summary>The six buttons of the games panel, each starting its game; the panel stays open.</summary>
     public void OnGameButtons()
     {
-        Debug.Log($"Mini-game {EventSystem.current.currentSelectedGameObject?.name} is not in this build yet");
+        var clicked = EventSystem.current.currentSelectedGameObject?.name;
+        if (MiniGameTable.IndexOfButton(clicked) is { } index)
+        {
+            GameManager.instance?.OnMiniGames(index);
+        }
     }
 
     private void Buy()

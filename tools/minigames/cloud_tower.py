@@ -46,7 +46,7 @@ def f(v):
 
 
 DARK_TINT = ', color: "#8d93ad"'
-COIN_SOUND = '"Sounds/coin:AudioSource"'
+COIN_SOUND = '"Sounds/CoinSound:AudioSource"'
 
 
 def cloud(k):

@@ -2,6 +2,7 @@ using BabyDay.Engine;
 
 namespace BabyDay.MiniGames.CloudJump;
 
+#pragma warning disable CS8981 // the game's behaviours keep their lower-case names
 /// <summary>A dark cloud: it stops the baby that lands on it, fades, and is gone a second later.</summary>
 public sealed class blackclouds : MonoBehaviour
 {

@@ -19,8 +19,9 @@ public sealed class coins2 : MonoBehaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        // A coin on its way to the counter is already paid for.
-        if (other.name != "baby1" || coinCollide)
+        // A coin on its way to the counter is already paid for; an old play's baby (alive until
+        // the end of the replay frame) collects nothing.
+        if (other.name != "baby1" || coinCollide || jumping2.GameOf(other.transform) != jumping2.GameOf(transform))
         {
             return;
         }

@@ -3,6 +3,7 @@ using BabyDay.Engine;
 
 namespace BabyDay.MiniGames.CloudJump;
 
+#pragma warning disable CS8981 // the game's behaviours keep their lower-case names
 /// <summary>A moving cloud ("elevatorcloud"): glides from side to side between x = -6 and x = 6.</summary>
 public sealed class elevatorlifts : MonoBehaviour
 {

@@ -129,6 +129,12 @@ public sealed class jumping2 : MonoBehaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
+        // On replay the old play lives on until the end of the frame, in the same physics world:
+        // its floor and clocks are not this baby's.
+        if (GameOf(other.transform) != GameOf(transform))
+        {
+            return;
+        }
         if (other.name == "clock")
         {
             CameraFollow.currCountdownValue += 5;
@@ -142,6 +148,16 @@ public sealed class jumping2 : MonoBehaviour
             Destroy(gameObject);
             GameOversound?.Play();
         }
+    }
+
+    /// <summary>The game copy an object belongs to: its ancestor just below the mini-game root.</summary>
+    internal static Transform GameOf(Transform t)
+    {
+        while (t.parent?.parent != null)
+        {
+            t = t.parent;
+        }
+        return t;
     }
 
     private void SetVelocity(Vector2 v)

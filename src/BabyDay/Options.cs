@@ -15,6 +15,10 @@ public sealed class Options
     public string? Script;
     public string? Screenshot;
     public float? After;
+    public bool RenderCheck;
+    public bool Portrait;
+    public bool ReportTiming;
+    public bool BusyScene;
     public string DataDir = DefaultDataDir();
 
     public const string Usage = """
@@ -32,6 +36,11 @@ public sealed class Options
           --after SECONDS       with --screenshot: game time to play first
           --version             print the version
           --help                print this help
+        For developers:
+          --render-check        draw the renderer's test card instead of the game
+          --portrait            with --render-check: ask for the 640 x 960 screen
+          --report-timing       print the time to the first frame and the mean frame time, then quit
+          --busy-scene          draw a measuring load (300 images, 40 labels, 3 emitters) instead of the game
         """;
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -49,6 +58,10 @@ public sealed class Options
                 case "--bench": o.Bench = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--version": o.Version = true; break;
+                case "--render-check": o.RenderCheck = true; break;
+                case "--portrait": o.Portrait = true; break;
+                case "--report-timing": o.ReportTiming = true; break;
+                case "--busy-scene": o.BusyScene = true; break;
                 case "--settings": o.SettingsDir = Next(); break;
                 case "--script": o.Script = Next(); break;
                 case "--screenshot": o.Screenshot = Next(); break;

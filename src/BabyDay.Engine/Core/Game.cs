@@ -19,6 +19,9 @@ public sealed partial class Game
     public Services Services { get; }
     public Recorder Recorder { get; } = new();
 
+    /// <summary>Storage of the game's <see cref="GameLocal{T}"/> values.</summary>
+    internal Dictionary<object, object?> Locals { get; } = new(ReferenceEqualityComparer.Instance);
+
     internal readonly List<GameObject> roots = new();
     private readonly List<MonoBehaviour> behaviours = new();
     private readonly List<Component> pendingStart = new();

@@ -18,8 +18,14 @@ public sealed class LevelSelectionView : MonoBehaviour
     public GameObject? Clinik;
     public GameObject? Sleeping;
 
+    private static readonly GameLocal<Vector3> scrollObjPos = new(Vector3.Zero);
+
     /// <summary>Where the strip was when an activity was chosen; used once by the next selection.</summary>
-    public static Vector3 ScrollObjPos;
+    public static Vector3 ScrollObjPos
+    {
+        get => scrollObjPos.Value;
+        set => scrollObjPos.Value = value;
+    }
 
     private static readonly (string Name, GameScene Scene)[] Activities =
     {

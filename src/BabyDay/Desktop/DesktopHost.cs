@@ -1,12 +1,179 @@
+using BabyDay.Engine;
+using static Raylib_cs.Raylib;
+using KeyboardKey = Raylib_cs.KeyboardKey;
+
 namespace BabyDay.Desktop;
 
-/// <summary>Runs the game in a window. Filled in with the desktop program.</summary>
+/// <summary>
+/// Runs the game in a window: poll, play one frame (the engine runs its fixed steps inside),
+/// draw into the game's picture and present it letterboxed. Closing the window saves the
+/// settings and releases everything raylib holds.
+/// </summary>
 public static class DesktopHost
 {
+    private const float ScreenshotStep = 1f / 60f;
+    private const float DefaultScreenshotAfter = 0.5f;
+
+    /// <summary>
+    /// Where the stored settings live: the file store in --settings DIR, else in memory.
+    /// (A default per-user folder for players is still to be chosen.)
+    /// </summary>
+    /// <summary>
+    /// The player's progress: in the folder given by --settings, else in the per-user data folder.
+    /// A scripted or screenshot run without --settings keeps nothing, so it never touches real progress.
+    /// </summary>
+    public static ISettingsStore CreateSettingsStore(Options options, ILogSink log) =>
+        options.SettingsDir == null && (options.Script != null || options.Screenshot != null || options.RenderCheck || options.ReportTiming)
+            ? new MemorySettingsStore()
+            : new FileSettingsStore(options.SettingsDir, log);
+
     public static int Run(Options options)
     {
-        _ = options;
-        Console.Error.WriteLine("babyday: the window is not built yet");
-        return 2;
+        if (!Directory.Exists(options.DataDir))
+        {
+            Console.Error.WriteLine($"babyday: the data folder {options.DataDir} does not exist (use --data DIR)");
+            return 1;
+        }
+        try
+        {
+            _ = Directory.EnumerateFileSystemEntries(options.DataDir).FirstOrDefault();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"babyday: the data folder {options.DataDir} cannot be read: {e.Message}");
+            return 1;
+        }
+        Headless.ScenarioScript? script = null;
+        if (options.Script != null)
+        {
+            script = Headless.ScenarioParser.ParseFile(options.Script);
+            if (!script.IsValid)
+            {
+                return Headless.ScenarioRunner.ReportProblems(script, Console.Out);
+            }
+        }
+        var log = new ConsoleLog();
+        DesktopWindow? window = null;
+        RaylibRenderer? renderer = null;
+        RaylibAudio? audio = null;
+        Game? game = null;
+        try
+        {
+            window = new DesktopWindow(960, 640, options.Fullscreen);
+            renderer = new RaylibRenderer(options.DataDir, log);
+            audio = new RaylibAudio(options.DataDir, log, options.Mute);
+            var services = new Services
+            {
+                // A scenario plays the pointer itself; otherwise the mouse and keys do.
+                Input = script != null ? new Headless.ScriptedInput() : new RaylibInput(() => window.Letterbox),
+                Audio = audio,
+                Settings = CreateSettingsStore(options, log),
+                Log = log,
+            };
+            var platform = new DesktopPlatform(() => game, log);
+            services.Platform = platform;
+            game = new Game(services, options.Seed ?? (script != null ? 0 : Environment.TickCount));
+            var frame = new DesktopFrame(window, renderer, audio, platform);
+            if (script != null)
+            {
+                return DesktopScenario.Play(options, script, game, (Headless.ScriptedInput)services.Input, frame);
+            }
+            if (options.BusyScene)
+            {
+                // The renderer's measuring load: 300 images, 40 labels, 3 emitters.
+                var sprite = Directory.EnumerateFiles(Path.Combine(options.DataDir, "sprites"), "*.png").Select(f => new Sprite("bench", f, 128, 128)).FirstOrDefault();
+                BenchScenes.Build(game, objects: 300, colliders: 0, tweens: 20, labels: 40, emitters: 3, sprite);
+            }
+            else if (!options.RenderCheck)
+            {
+                Boot.Start(game, options);
+            }
+            else
+            {
+                // The test card needs no screen data, so it can look at any data folder's art.
+                var card = game.GetSystem<DesktopSelfCheck>();
+                card.Portrait = options.Portrait;
+                card.Sample = DesktopSelfCheck.FindSample(options.DataDir);
+                card.Sounds = DesktopSelfCheck.FindSounds(options.DataDir);
+            }
+            return Loop(options, game, frame, platform);
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine($"babyday: {e.Message}");
+            return 1;
+        }
+        catch (ScreenDataException e)
+        {
+            Console.Error.WriteLine($"babyday: the screen data has problems:{Environment.NewLine}{e.Message}");
+            return 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"babyday: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            game?.Services.Settings.Save();
+            game?.DestroyAll();
+            renderer?.Dispose();
+            audio?.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    private static int Loop(Options options, Game game, DesktopFrame frame, DesktopPlatform platform)
+    {
+        bool shooting = options.Screenshot != null;
+        float shotAfter = Math.Max(0, options.After ?? DefaultScreenshotAfter);
+        float played = 0;
+        var timing = options.ReportTiming ? new FrameTiming() : null;
+        while (!frame.Window.CloseRequested && !platform.QuitRequested)
+        {
+            if (IsKeyPressed(KeyboardKey.F11))
+            {
+                DesktopWindow.ToggleFullScreen();
+            }
+            // Screenshots play a fixed step so the same command gives the same picture.
+            float dt = shooting ? ScreenshotStep : GetFrameTime();
+            if (!frame.Run(game, dt, timing))
+            {
+                continue;
+            }
+            timing?.Presented(Console.Out);
+            if (timing is { Done: true })
+            {
+                break;
+            }
+            if (IsKeyPressed(KeyboardKey.F12))
+            {
+                SaveF12(frame.Window, game.Services.Log);
+            }
+            if (shooting)
+            {
+                played += dt;
+                if (played >= shotAfter - 1e-4f)
+                {
+                    frame.SaveScreenshot(options.Screenshot!, game);
+                    break;
+                }
+            }
+        }
+        return 0;
+    }
+
+    private static void SaveF12(DesktopWindow window, ILogSink log)
+    {
+        var path = Path.Combine(Environment.CurrentDirectory, $"babyday-{DateTime.Now:yyyyMMdd-HHmmss}.png");
+        try
+        {
+            window.SavePicture(path);
+            log.Write(LogLevel.Info, $"screenshot saved to {path}");
+        }
+        catch (IOException e)
+        {
+            log.Write(LogLevel.Warning, e.Message);
+        }
     }
 }

@@ -117,6 +117,10 @@ public sealed partial class ScenarioRunner
         }
         var go = found.Object!;
         var centre = ScreenGeometry.CenterOf(go);
+        if (centre.X < 0 || centre.Y < 0 || centre.X >= game.Screen.width || centre.Y >= game.Screen.height)
+        {
+            return $"{c.Text}, off screen at ({centre.X:F0}, {centre.Y:F0})";
+        }
         var top = RaycastTarget(game, centre);
         if (top != null && !top.transform.IsChildOf(go.transform))
         {

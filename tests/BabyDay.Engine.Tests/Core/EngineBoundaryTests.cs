@@ -22,4 +22,20 @@ public sealed class EngineBoundaryTests
         Assert.NotNull(GameObject.Find("only-in-a"));
         Assert.Equal(a.Random.Next(), b.Random.Next());
     }
+
+    private static readonly GameLocal<int> counter = new(5);
+
+    [Fact]
+    public void A_game_local_value_is_static_within_a_game_and_separate_between_games()
+    {
+        var a = new Game();
+        counter.Value = 9;
+        var b = new Game();
+        Assert.Equal(5, counter.Value);
+        counter.Value = 1;
+        a.MakeCurrent();
+        Assert.Equal(9, counter.Value);
+        b.MakeCurrent();
+        Assert.Equal(1, counter.Value);
+    }
 }

@@ -25,6 +25,7 @@ public static class UiFixtureScene
         var locked = Box(canvas, "Locked", -200, 0, 100, 100);
         locked.AddComponent<Button>().onClick.AddListener(() => Count("LockedClicks"));
         Box(canvas, "Cover", -200, 0, 300, 300);
+        Box(canvas, "Beyond", 700, 0, 100, 100).AddComponent<Button>().onClick.AddListener(() => Count("Clicks"));
 
         Box(canvas, "Handle", 0, -200, 80, 80).AddComponent<FixtureDragProbe>();
         Box(canvas, "Meter", 300, -250, 200, 20).GetComponent<Image>()!.fillAmount = 0.3f;

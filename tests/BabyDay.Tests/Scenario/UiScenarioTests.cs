@@ -20,6 +20,8 @@ public class UiScenarioTests
     [InlineData("tap Locked", "tap Locked, covered by Cover")]
     // The label takes no pointer, so what is under its centre is its button: tap the button itself.
     [InlineData("tap Play/Label", "tap Play/Label, covered by Play")]
+    // A child cannot reach what is scrolled or moved off the screen.
+    [InlineData("tap Beyond", "tap Beyond, off screen at (1180, 320)")]
     public void An_object_whose_centre_another_target_takes_cannot_be_tapped(string line, string failure)
     {
         var outcome = ScenarioHarness.Play(ScenarioParser.Parse("ui.scn", "start\n" + line), UiFixtureScene.Build);

@@ -1,0 +1,122 @@
+using Raylib_cs;
+
+namespace BabyDay.Desktop;
+
+/// <summary>
+/// Gives fully transparent pixels the colour of their opaque neighbours (alpha stays 0).
+/// Exported artwork stores them as black, which smoothing and mipmaps would otherwise blend in
+/// as a dark rim. Grows outwards a few rings from the opaque pixels; the rest take the average.
+/// </summary>
+public static class EdgeBleed
+{
+    private const int Rings = 4;
+
+    public static unsafe void Apply(Image image) =>
+        Apply(new Span<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+
+    /// <summary>RGBA pixels, four bytes each, rows from the top.</summary>
+    public static void Apply(Span<byte> pixels, int w, int h)
+    {
+        var known = new bool[w * h];
+        long sr = 0, sg = 0, sb = 0, count = 0;
+        for (int i = 0; i < w * h; i++)
+        {
+            if (pixels[i * 4 + 3] != 0)
+            {
+                known[i] = true;
+                sr += pixels[i * 4]; sg += pixels[i * 4 + 1]; sb += pixels[i * 4 + 2]; count++;
+            }
+        }
+        if (count == 0 || count == w * h)
+        {
+            return;
+        }
+        var frontier = new List<int>();
+        var queued = new bool[w * h];
+        for (int i = 0; i < w * h; i++)
+        {
+            if (!known[i] && HasKnownNeighbour(known, i, w, h))
+            {
+                frontier.Add(i);
+                queued[i] = true;
+            }
+        }
+        var next = new List<int>();
+        for (int ring = 0; ring < Rings && frontier.Count > 0; ring++)
+        {
+            foreach (var i in frontier)
+            {
+                Average(pixels, known, i, w, h);
+            }
+            next.Clear();
+            foreach (var i in frontier)
+            {
+                known[i] = true;
+            }
+            foreach (var i in frontier)
+            {
+                ForNeighbours(i, w, h, j =>
+                {
+                    if (!known[j] && !queued[j])
+                    {
+                        queued[j] = true;
+                        next.Add(j);
+                    }
+                });
+            }
+            (frontier, next) = (next, frontier);
+        }
+        // Far from any edge only the deepest mipmaps see these; the average colour keeps them neutral.
+        for (int i = 0; i < w * h; i++)
+        {
+            if (!known[i])
+            {
+                pixels[i * 4] = (byte)(sr / count); pixels[i * 4 + 1] = (byte)(sg / count); pixels[i * 4 + 2] = (byte)(sb / count);
+            }
+        }
+    }
+
+    private static bool HasKnownNeighbour(bool[] known, int i, int w, int h)
+    {
+        bool any = false;
+        ForNeighbours(i, w, h, j => any |= known[j]);
+        return any;
+    }
+
+    private static void Average(Span<byte> pixels, bool[] known, int i, int w, int h)
+    {
+        int x = i % w, y = i / w, r = 0, g = 0, b = 0, n = 0;
+        for (int dy = -1; dy <= 1; dy++)
+        {
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                int nx = x + dx, ny = y + dy;
+                if (nx >= 0 && ny >= 0 && nx < w && ny < h && known[ny * w + nx])
+                {
+                    int j = (ny * w + nx) * 4;
+                    r += pixels[j]; g += pixels[j + 1]; b += pixels[j + 2]; n++;
+                }
+            }
+        }
+        if (n > 0)
+        {
+            pixels[i * 4] = (byte)(r / n); pixels[i * 4 + 1] = (byte)(g / n); pixels[i * 4 + 2] = (byte)(b / n);
+        }
+    }
+
+    private static void ForNeighbours(int i, int w, int h, Action<int> visit)
+    {
+        int x = i % w, y = i / w;
+        for (int dy = -1; dy <= 1; dy++)
+        {
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                int nx = x + dx, ny = y + dy;
+                if ((dx != 0 || dy != 0) && nx >= 0 && ny >= 0 && nx < w && ny < h)
+                {
+                    visit(ny * w + nx);
+                }
+            }
+        }
+    }
+}

@@ -110,7 +110,7 @@ public sealed class CloudJumpScenarioTests
     public void A_moving_cloud_carries_the_baby_and_lets_go_when_it_jumps_off()
     {
         using var play = new CloudJumpPlay();
-        play.Do("tap CoinTag\ntap Play\ntap CloudJump\nwait 0.5");
+        play.Do("tap Games/CloudJump\nwait 0.5");
         var cloud = play.Copy!.transform.Find("Tower/elevatorcloud")!;
         var baby = play.Baby!;
         baby.transform.position = cloud.position + new Vector3(0, 1.5f, 0);
@@ -132,7 +132,7 @@ public sealed class CloudJumpScenarioTests
     public void The_floor_follows_the_baby_up_in_steps_of_five_and_never_comes_down()
     {
         using var play = new CloudJumpPlay();
-        play.Do("tap CoinTag\ntap Play\ntap CloudJump\nwait 0.5");
+        play.Do("tap Games/CloudJump\nwait 0.5");
         var floor = play.Copy!.transform.Find("destroyer")!;
         float start = floor.position.Y;
         var baby = play.Baby!;

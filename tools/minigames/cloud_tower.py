@@ -74,9 +74,10 @@ def cloud(k):
 
 def coin(name, x, y):
     glint = "bonus_glint" if name == "coinsbonus" else "coin_glint"
+    scale = "0.6" if name == "coinsbonus" else "0.45"
     return [f"        - {{ name: {name}, position: [{f(x)}, {f(y)}], components: [CircleCollider2D: {{ isTrigger: true, radius: 0.35 }}, "
             f"coins2: {{ coinBar: Hud/CoinBar/Coin, coinsound: {COIN_SOUND} }}], "
-            f"children: [{{ name: Picture, components: [SpriteRenderer: {{ sprite: coin, sortingOrder: 5 }}, Animator: {{ runtimeAnimatorController: {glint} }}] }}] }}"]
+            f"children: [{{ name: Picture, scale: {scale}, components: [SpriteRenderer: {{ sprite: coin, sortingOrder: 5 }}, Animator: {{ runtimeAnimatorController: {glint} }}] }}] }}"]
 
 
 def clock(x, y):

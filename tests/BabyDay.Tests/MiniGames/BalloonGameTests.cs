@@ -93,6 +93,53 @@ public sealed class BalloonGameTests
     }
 
     [Fact]
+    public void Wall_pairs_join_into_two_columns_the_left_one_stepping_out_once_after_the_second_pair_and_none_come_after_the_crash()
+    {
+        using var play = new MiniGamePlay();
+        play.RunFile(Open);
+        play.Run("wait 5");
+        var folder = play.Find("GameObject (1)(Clone)/Walls").transform;
+        var lefts = Pieces(folder, "left(Clone)");
+        var rights = Pieces(folder, "right(Clone)");
+
+        Assert.Equal(3, lefts.Count);
+        Assert.Equal(new[] { -2.8f, -2.8f, -3.1f }, lefts.Select(p => MathF.Round(p.X, 3)));
+        Assert.All(rights, p => Assert.Equal(2.7f, p.X, 3));
+        for (int i = 1; i < lefts.Count; i++)
+        {
+            // A piece is 6 units and a little more high; a pair may come a frame late.
+            Assert.InRange(lefts[i].Y - lefts[i - 1].Y, 5.95f, 6.1f);
+            Assert.Equal(lefts[i].Y, rights[i].Y, 3);
+        }
+
+        play.Run("press LeftButton\nwait 6\nrelease\nexpect active gameover");
+        var before = Enumerable.Range(0, folder.childCount).Select(folder.GetChild).ToHashSet();
+        play.Run("wait 5");
+        Assert.All(Enumerable.Range(0, folder.childCount).Select(folder.GetChild), piece => Assert.Contains(piece, before));
+    }
+
+    [Fact]
+    public void Two_rocks_met_in_the_same_step_start_two_freezes_and_ask_for_two_adverts()
+    {
+        using var play = new MiniGamePlay();
+        play.RunFile(Open);
+        var balloon = play.Find("baloon");
+        var game = play.Find("GameObject (1)(Clone)").transform;
+        play.Game.Recorder.Adverts.Clear();
+        for (int i = 0; i < 2; i++)
+        {
+            var rock = new GameObject("rock");
+            rock.AddComponent<CircleCollider2D>().isTrigger = true;
+            rock.transform.SetParent(game);
+            rock.transform.position = balloon.transform.position + new Vector3(0, 0.2f * i, 0);
+        }
+
+        play.Run("wait 1.2\nexpect active gameover");
+        Assert.Equal(new[] { "a", "a" }, play.Game.Recorder.Adverts);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void Home_pays_the_coins_caught_and_gives_back_the_screen_in_landscape_with_the_music_on()
     {
         using var play = CrashedAfterCatching(coins: 3);
@@ -146,6 +193,9 @@ public sealed class BalloonGameTests
         play.Run("key back\nexpect window 960 640\nexpect music = 0.5\nexpect count \"GameObject (1)(Clone)\" = 0\nexpect screen SelectionCanvas");
         Assert.Equal(1f, Time.timeScale);
     }
+
+    private static List<Vector3> Pieces(Transform folder, string name) =>
+        Enumerable.Range(0, folder.childCount).Select(folder.GetChild).Where(t => t.name == name).Select(t => t.position).ToList();
 
     /// <summary>Into the game, a few coins caught, then held left into a wall until the end panel is up.</summary>
     private static MiniGamePlay CrashedAfterCatching(int coins)

@@ -18,7 +18,7 @@ public sealed class CloudJumpScenarioTests
         play.Play("cloudjump_air.scn");
 
         AssertNear(new Vector2(2.7f, 1f), play.Baby!.transform.position, 0.2f, "the baby on the second cloud");
-        Assert.Equal(1, play.Starts("itemPick"));
+        Assert.Equal(1, play.Starts("cloudJump"));
     }
 
     [Fact]

@@ -153,7 +153,7 @@ public sealed class jumping2 : MonoBehaviour
     /// <summary>The game copy an object belongs to: its ancestor just below the mini-game root.</summary>
     internal static Transform GameOf(Transform t)
     {
-        while (t.parent?.parent != null)
+        while (t.parent != null && t.parent.name != MiniGameTable.RootName)
         {
             t = t.parent;
         }

@@ -1,3 +1,4 @@
+using BabyDay.Applicator;
 using BabyDay.Engine;
 using BabyDay.MiniGames;
 using BabyDay.Screens.Common;
@@ -126,7 +127,7 @@ public sealed class CoinsManager : MonoBehaviour
         {
             button.enabled = true;
         }
-        else if (Object.GetComponent<MonoBehaviour>() is { } applicator && applicator.GetType().Name == "ApplicatorListener")
+        else if (Object.GetComponent<ApplicatorListener>() is { } applicator)
         {
             applicator.enabled = true;
         }

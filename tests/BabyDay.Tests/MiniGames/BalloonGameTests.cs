@@ -87,6 +87,7 @@ public sealed class BalloonGameTests
         Assert.Equal(1f, Time.timeScale);
         Assert.True(playerController.stop);
         play.Run("expect active gameover\nexpect inactive baloon\nexpect advert a");
+        Assert.True(play.Get<ParticleSystem>("Burst").particleCount > 0, "the balloon vanished without bursting");
         play.Run("wait 0.6");
         Assert.Equal(rest, camera.position);
         Assert.NotEqual(frozenAt, wall.position);

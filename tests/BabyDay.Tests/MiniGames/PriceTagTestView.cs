@@ -1,23 +1,14 @@
 using BabyDay.Engine;
 using BabyDay.Screens.Common;
-using BabyDay.Shell;
 
 namespace BabyDay.Tests.MiniGames;
 
-/// <summary>The part of an activity screen's view that opens the purchase popup from a price tag.</summary>
+/// <summary>A bath screen's view cut down to its price tag, which opens the purchase popup.</summary>
 public sealed class PriceTagTestView : ActivityView
 {
-    public GameObject? Background;
+    protected override FrameRow Row => FrameTable.Bathing;
 
-    public void OnItems()
-    {
-        var tag = EventSystem.current.currentSelectedGameObject;
-        if (Background == null || tag?.transform.parent is not { } item || GameManager.instance is not { } manager)
-        {
-            return;
-        }
-        manager.CoinsManager(Background);
-        manager.Canvas = Background.transform.parent?.gameObject;
-        CoinObject = item.gameObject;
-    }
+    protected override GameObject? CompletionBoard => null;
+
+    public void OnItems() => OpenItemPurchase();
 }

@@ -26,6 +26,9 @@ public sealed class playerController : MonoBehaviour
     public AudioSource? expolsionAudio;
     /// <summary>How far from the middle the balloon may go (0: no limit); keeps it on screen before the walls arrive.</summary>
     public float xLimit;
+    /// <summary>Bits of balloon thrown out where it bursts; it lives beside the balloon, which is destroyed.</summary>
+    public ParticleSystem? burst;
+    public int burstCount = 24;
 
     [NotCopied] private int freezes;
 
@@ -114,11 +117,21 @@ public sealed class playerController : MonoBehaviour
         yield return new WaitForSecondsRealtime(FreezeSeconds);
         freezes--;
         Time.timeScale = 1;
+        Burst();
         Destroy(gameObject);
         stop = true;
         Advertising.ShowInterstitial(AdvertOrder.A);
         gameover?.SetActive(true);
         expolsionAudio?.Stop();
+    }
+
+    private void Burst()
+    {
+        if (burst != null && IsAlive(burst))
+        {
+            burst.transform.position = transform.position + new Vector3(GetComponent<CircleCollider2D>()?.offset ?? Vector2.Zero, 0);
+            burst.Emit(burstCount);
+        }
     }
 
     // Leaving the game during the freeze (the back key) must not leave the whole program frozen.

@@ -5,8 +5,8 @@ Usage: python3 tools/minigames/cloud_tower.py [OUT_FILE]
 
 The tower is a zigzag: level k stands at y = BASE_Y + k * RISE, alternately at x = -SIDE and
 x = +SIDE. A jump of the baby (5 sideways, 8 up, gravity 9.81) from a cloud top lands SIDE * 2
-across on a cloud top RISE higher, so every plain level is one jump from the last; its head stays
-clear of the cloud two levels up. Moving clouds are timing levels, dark clouds must be left
+across on a cloud top RISE higher, so every plain level is one jump from the last; the baby stays
+clear of the next cloud's near edge on the way up and of the cloud two levels up at the top. Moving clouds are timing levels, dark clouds must be left
 within a second. Coins sit on the jump arcs, bonus coins and clocks at some apexes.
 """
 import os
@@ -63,10 +63,12 @@ def cloud(k):
                 f"components: [{body}, Animator: {{ enabled: false, runtimeAnimatorController: cloud_vanish }}, blackclouds], "
                 f"children: [{picture % DARK_TINT}] }}"]
     if k == LEVELS:
-        # The top: one wide cloud with a trophy.
-        return [f"        - {{ name: clouds, layer: Ground, position: [0, {f(y)}], "
-                f"components: [BoxCollider2D: {{ size: [7, 0.5], offset: [0, 0.05] }}], children: [",
-                "            { name: Picture, scale: [4, 1.1], components: [SpriteRenderer: { sprite: cloud }] },",
+        # The top: a wider cloud with a trophy. It grows outward only, so its near edge stays where a
+        # plain cloud's is and the baby's head clears it on the way up from the level below.
+        cx = x + (1.0 if x > 0 else -1.0)
+        return [f"        - {{ name: clouds, layer: Ground, position: [{f(cx)}, {f(y)}], "
+                f"components: [BoxCollider2D: {{ size: [4.6, 0.5], offset: [0, 0.05] }}], children: [",
+                "            { name: Picture, scale: [2.7, 1.1], components: [SpriteRenderer: { sprite: cloud }] },",
                 "            { name: Trophy, position: [0, 1.6], components: [SpriteRenderer: { sprite: trophy, sortingOrder: 2 }] },",
                 "            { name: Shine, position: [1.1, 2.4], components: [SpriteRenderer: { sprite: sparkles, sortingOrder: 3 }, Animator: { runtimeAnimatorController: breathing }] }] }"]
     return [f"        - {{ name: clouds, layer: Ground, position: [{f(x)}, {f(y)}], components: [{body}], children: [{picture % ''}] }}"]

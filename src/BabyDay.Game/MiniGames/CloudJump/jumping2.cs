@@ -19,7 +19,10 @@ public sealed class jumping2 : MonoBehaviour
     public bool isTouchingGround;
     [ThreadStatic] public static bool playerdie;
     public Text? coins;
-    /// <summary>Coins won in this play; home and replay pay it.</summary>
+    /// <summary>
+    /// Coins won in this play; home and replay pay it. Shared values like this one are kept per
+    /// thread: one per running game, so games played side by side (tests) keep their own.
+    /// </summary>
     [ThreadStatic] public static int coinsCounter;
     public GameObject? gameover;
     public GameObject? destoryer;

@@ -28,6 +28,7 @@ internal sealed class DesktopFrame
         audio.Update();
         timing?.BeginFrame();
         Window.BeginGameFrame();
+        renderer.BeginFrame();
         game.Frame(dt, renderer);
         Window.EndGameFrame();
         timing?.EndWork();

@@ -57,10 +57,12 @@ public static class DesktopHost
         RaylibRenderer? renderer = null;
         RaylibAudio? audio = null;
         Game? game = null;
+        // The font's glyphs need no window: rasterise them while the window and its GPU context open.
+        var fontRaster = Task.Run(() => GameFont.Rasterise(options.DataDir));
         try
         {
             window = new DesktopWindow(960, 640, options.Fullscreen);
-            renderer = new RaylibRenderer(options.DataDir, log);
+            renderer = new RaylibRenderer(options.DataDir, log, fontRaster.GetAwaiter().GetResult());
             audio = new RaylibAudio(options.DataDir, log, options.Mute);
             var services = new Services
             {

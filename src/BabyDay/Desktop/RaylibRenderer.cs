@@ -24,9 +24,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private byte[] paintBuffer = Array.Empty<byte>();
 
     public RaylibRenderer(string dataDir, ILogSink log)
+        : this(dataDir, log, GameFont.Rasterise(dataDir))
+    {
+    }
+
+    /// <summary>With the font already rasterised (on a worker thread while the window opened).</summary>
+    internal RaylibRenderer(string dataDir, ILogSink log, GameFont.Raster fontRaster)
     {
         textures = new TextureCache(dataDir, log);
-        font = new GameFont(dataDir, log);
+        font = new GameFont(fontRaster, dataDir, log);
         shapes = new ShapePictureCache<Texture2D>(MaxShapePictures, MaxShapePixels, Paint, UnloadTexture);
     }
 

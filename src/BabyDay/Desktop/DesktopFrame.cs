@@ -30,6 +30,7 @@ internal sealed class DesktopFrame
         Window.BeginGameFrame();
         renderer.BeginFrame();
         game.Frame(dt, renderer);
+        renderer.EndFrame();
         Window.EndGameFrame();
         timing?.EndWork();
         if (platform.TakePendingResolution() is { } size)

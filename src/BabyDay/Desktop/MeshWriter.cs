@@ -5,13 +5,19 @@ using EngineColor = BabyDay.Engine.Color;
 namespace BabyDay.Desktop;
 
 /// <summary>
-/// Sends textured convex polygons to the GPU through rlgl, tinted with one colour. Points are in
+/// Turns textured convex polygons into quads for rlgl, tinted with one colour. Points are in
 /// the quad's unit square; the texture covers that square grown by a margin on every side
-/// (shape pictures carry a transparent rim, sprites none).
+/// (shape pictures carry a transparent rim, sprites none). Quads wait in a <see cref="QuadBatcher"/>
+/// until <see cref="Flush"/>, which must come before anything else draws.
 /// </summary>
 internal sealed class MeshWriter
 {
+    /// <summary>Vertices per hand-over to rlgl, well inside its buffer and a whole number of quads.</summary>
+    private const int Chunk = 4096;
+    private static readonly Action<QuadBatcher.Group> EmitGroup = Emit;
+    private readonly QuadBatcher batcher = new();
     private readonly List<Vector2> screen = new();
+    private QuadBatcher.Vertex[] quads = new QuadBatcher.Vertex[64];
 
     /// <summary>A polygon filled with a texture, mirrored left to right when <paramref name="flipX"/>.</summary>
     public void Fan(IReadOnlyList<Vector2> unit, in QuadMapping map, EngineColor tint, uint texture, bool flipX, Vector2 margin)
@@ -21,38 +27,83 @@ internal sealed class MeshWriter
             return;
         }
         screen.Clear();
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
         for (int i = 0; i < unit.Count; i++)
         {
-            screen.Add(map.ToScreen(unit[i]));
+            var p = map.ToScreen(unit[i]);
+            screen.Add(p);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
         }
+        int needed = (unit.Count / 2 + 1) * 4;
+        if (quads.Length < needed)
+        {
+            quads = new QuadBatcher.Vertex[needed * 2];
+        }
+        uint colour = Pack(tint);
         var scale = Vector2.One / (Vector2.One + 2 * margin);
-        Rlgl.CheckRenderBatchLimit(unit.Count * 2 + 4);
-        // Everything goes out as quads, the mode raylib's own text and textures use: switching the
-        // batch's mode resets its texture, so mixing modes would lose this texture.
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(Byte(tint.r), Byte(tint.g), Byte(tint.b), Byte(tint.a));
+        int n = 0;
         for (int i = 1; i < unit.Count - 1; i += 2)
         {
             // Two fan triangles per quad (0, i, i+1, i+2): fine for a convex polygon; the last
             // one repeats its corner when the count is odd.
             int last = Math.Min(i + 2, unit.Count - 1);
-            Vertex(unit, 0, flipX, margin, scale);
-            Vertex(unit, i, flipX, margin, scale);
-            Vertex(unit, i + 1, flipX, margin, scale);
-            Vertex(unit, last, flipX, margin, scale);
+            quads[n++] = Vertex(unit, 0, flipX, margin, scale, colour);
+            quads[n++] = Vertex(unit, i, flipX, margin, scale, colour);
+            quads[n++] = Vertex(unit, i + 1, flipX, margin, scale, colour);
+            quads[n++] = Vertex(unit, last, flipX, margin, scale, colour);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        // Smoothed edges reach half a pixel beyond the points.
+        var box = new QuadBatcher.Box(min - new Vector2(1), max + new Vector2(1));
+        batcher.Add(texture, quads.AsSpan(0, n), box);
     }
 
-    private void Vertex(IReadOnlyList<Vector2> unit, int i, bool flipX, Vector2 margin, Vector2 scale)
+    /// <summary>Sends everything collected to rlgl, one texture group after another.</summary>
+    public void Flush()
+    {
+        if (!batcher.IsEmpty)
+        {
+            batcher.Drain(EmitGroup);
+        }
+    }
+
+    private static void Emit(QuadBatcher.Group group)
+    {
+        var vertices = group.Vertices;
+        for (int start = 0; start < vertices.Count; start += Chunk)
+        {
+            int end = Math.Min(vertices.Count, start + Chunk);
+            Rlgl.CheckRenderBatchLimit(end - start);
+            // Everything goes out as quads, the mode raylib's own text and textures use:
+            // switching the batch's mode resets its texture, so mixing modes would lose it.
+            Rlgl.SetTexture(group.Texture);
+            Rlgl.Begin(DrawMode.Quads);
+            uint last = ~vertices[start].Colour;
+            for (int i = start; i < end; i++)
+            {
+                var v = vertices[i];
+                if (v.Colour != last)
+                {
+                    last = v.Colour;
+                    Rlgl.Color4ub((byte)v.Colour, (byte)(v.Colour >> 8), (byte)(v.Colour >> 16), (byte)(v.Colour >> 24));
+                }
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private QuadBatcher.Vertex Vertex(IReadOnlyList<Vector2> unit, int i, bool flipX, Vector2 margin, Vector2 scale, uint colour)
     {
         var t = (unit[i] + margin) * scale;
-        Rlgl.TexCoord2f(flipX ? 1 - t.X : t.X, t.Y);
-        var p = screen[i];
-        Rlgl.Vertex2f(p.X, p.Y);
+        return new QuadBatcher.Vertex(screen[i], new Vector2(flipX ? 1 - t.X : t.X, t.Y), colour);
     }
+
+    private static uint Pack(EngineColor c) =>
+        Byte(c.r) | ((uint)Byte(c.g) << 8) | ((uint)Byte(c.b) << 16) | ((uint)Byte(c.a) << 24);
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

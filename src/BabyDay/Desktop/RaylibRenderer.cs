@@ -36,7 +36,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         shapes = new ShapePictureCache<Texture2D>(MaxShapePictures, MaxShapePixels, Paint, UnloadTexture);
     }
 
-    public void Clear(EngineColor color) => ClearBackground(ToRay(color));
+    public void Clear(EngineColor color)
+    {
+        mesh.Flush();
+        ClearBackground(ToRay(color));
+    }
 
     public void DrawQuad(in QuadDraw quad)
     {
@@ -111,12 +115,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Call before each frame's drawing.</summary>
     public void BeginFrame() => shapes.BeginFrame();
 
+    /// <summary>Call after each frame's drawing, before the picture is finished.</summary>
+    public void EndFrame() => mesh.Flush();
+
     public void DrawText(in TextDraw text)
     {
         if (string.IsNullOrEmpty(text.Text) || text.Color.a <= 0 || text.FontSize <= 0)
         {
             return;
         }
+        // Text goes straight to raylib, so whatever was collected before it is drawn first.
+        mesh.Flush();
         var lines = text.Text.Split('\n');
         float size = text.FontSize;
         float blockHeight = GameFont.LineHeight(size) * (lines.Length - 1) + size;

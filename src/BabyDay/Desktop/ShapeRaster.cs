@@ -40,27 +40,30 @@ public static class ShapeRaster
             var fill = Color.Lerp(look.Fill, look.GradientTo ?? look.Fill, y / height);
             uint fillOnly = Pack(fill, fill.a);
             uint emptyColour = Pack(bordered ? line : fill, 0);
-            for (int i = 0; i < stride; i++)
+            var row = pixels.Slice(j * stride, stride);
+            // Shapes are convex and mirror left to right: paint the left part of the row up to
+            // the first pixel wholly inside, mirror it, and fill the middle in one go.
+            int i = 0;
+            for (; i < (stride + 1) / 2; i++)
             {
                 float x = i - Pad + 0.5f;
                 var (outer, inner) = edge.Coverage(x, y);
-                int at = j * stride + i;
-                if (outer <= 0)
+                bool inside = bordered ? inner >= 1 : outer >= 1;
+                uint colour = inside ? fillOnly
+                    : outer <= 0 ? emptyColour
+                    : !bordered ? Pack(fill, fill.a * outer)
+                    : Mix(fill, inner, line, outer - inner);
+                row[i] = colour;
+                row[stride - 1 - i] = colour;
+                if (inside)
                 {
-                    pixels[at] = emptyColour;
+                    i++;
+                    break;
                 }
-                else if (!bordered)
-                {
-                    pixels[at] = outer >= 1 ? fillOnly : Pack(fill, fill.a * outer);
-                }
-                else if (inner >= 1)
-                {
-                    pixels[at] = fillOnly;
-                }
-                else
-                {
-                    pixels[at] = Mix(fill, inner, line, outer - inner);
-                }
+            }
+            if (stride - 2 * i > 0)
+            {
+                row.Slice(i, stride - 2 * i).Fill(fillOnly);
             }
         }
     }

@@ -58,19 +58,18 @@ public static class DesktopHost
         RaylibRenderer? renderer = null;
         RaylibAudio? audio = null;
         Game? game = null;
-        // Neither the font's glyphs nor the screen data need the window: both are read on workers
-        // while the window and its GPU context open, the slowest part of starting.
+        // Neither the font's glyphs, the audio device nor the screen data need the window: they are
+        // made ready on workers while the window and its GPU context open, the slowest part of starting.
+        SetTraceLogLevel(TraceLogLevel.Error);
         var fontRaster = Task.Run(() => GameFont.Rasterise(options.DataDir));
+        var opening = Task.Run(() => new RaylibAudio(options.DataDir, log, options.Mute));
         Task<ScreenLibrary>? loading = null;
         try
         {
-            SetTraceLogLevel(TraceLogLevel.Error);
-            audio = new RaylibAudio(options.DataDir, log, options.Mute);
             var services = new Services
             {
                 // A scenario plays the pointer itself; otherwise the mouse and keys do.
                 Input = script != null ? new Headless.ScriptedInput() : new RaylibInput(() => window!.Letterbox),
-                Audio = audio,
                 Settings = CreateSettingsStore(options, log),
                 Log = log,
             };
@@ -86,6 +85,8 @@ public static class DesktopHost
             }
             window = new DesktopWindow(960, 640, options.Fullscreen);
             renderer = new RaylibRenderer(options.DataDir, log, fontRaster.GetAwaiter().GetResult());
+            // Nothing has played yet: the data is only being read.
+            services.Audio = audio = opening.GetAwaiter().GetResult();
             game.MakeCurrent();
             var frame = new DesktopFrame(window, renderer, audio, platform);
             if (script != null)
@@ -131,6 +132,10 @@ public static class DesktopHost
         {
             // A start that failed early may leave the data still being read: let it finish first.
             WaitQuietly(loading);
+            if (audio == null && opening.Wait(TimeSpan.FromSeconds(5)) && opening.IsCompletedSuccessfully)
+            {
+                audio = opening.Result;
+            }
             game?.Services.Settings.Save();
             game?.DestroyAll();
             renderer?.Dispose();

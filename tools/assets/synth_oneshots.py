@@ -255,9 +255,26 @@ ONE_SHOTS = {
 }
 
 
+def balloon_pop(rng):
+    # A rubbery snap, a puff of air and a little falling "whee" as the balloon flies apart.
+    out = silence(0.75)
+    mix(out, decay(highpass(noise(0.05, rng), 1500), 0.012))
+    mix(out, decay(lowpass(noise(0.25, rng), 900), 0.07), at_seconds=0.01, gain=0.5)
+    mix(out, decay(sine(lambda t: 180 - 300 * t, 0.12), 0.03), gain=0.7)
+    whee = lambda t: 1400 * (300 / 1400) ** min(1.0, t / 0.5)
+    mix(out, envelope(sine(whee, 0.55), 0.02, 0.25, 0.28), at_seconds=0.12, gain=0.3)
+    return out
+
+
+# Sounds of the mini-games, played by their own audio sources rather than the sound manager.
+MINI_GAME_SHOTS = {
+    "balloonPop": (balloon_pop, 0.75, "balloon snaps, a puff of air and a falling whistle"),
+}
+
+
 def render(name):
-    maker, peak, _ = ONE_SHOTS[name]
+    maker, peak, _ = ONE_SHOTS[name] if name in ONE_SHOTS else MINI_GAME_SHOTS[name]
     return normalise(fade(maker(rng_for(name))), peak)
 
 
-__all__ = ["ONE_SHOTS", "render", "SR"]
+__all__ = ["ONE_SHOTS", "MINI_GAME_SHOTS", "render", "SR"]

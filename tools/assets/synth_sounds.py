@@ -26,6 +26,7 @@ def catalogue():
     rows = [(MUSIC, "music", synth_music.DESCRIPTION)]
     rows += [(name, "loop", entry[3]) for name, entry in synth_loops.LOOPS.items()]
     rows += [(name, "one-shot", entry[2]) for name, entry in synth_oneshots.ONE_SHOTS.items()]
+    rows += [(name, "one-shot", entry[2]) for name, entry in synth_oneshots.MINI_GAME_SHOTS.items()]
     return rows
 
 

@@ -44,6 +44,10 @@ internal sealed class LoadSession
     public Dictionary<string, DataFile> PrefabFiles { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, GameObject> PrefabRoots { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, GameObject> Templates { get; } = new(StringComparer.Ordinal);
+    /// <summary>Templates by their file's path under templates/, without the extension ("minigames/Balloon").</summary>
+    public Dictionary<string, GameObject> TemplatesByPath { get; } = new(StringComparer.Ordinal);
+    /// <summary>Root names that several template files share, with those files; such a name must be referenced by path.</summary>
+    public Dictionary<string, List<string>> SharedTemplateNames { get; } = new(StringComparer.Ordinal);
     public List<GameObject> SceneRoots { get; } = new();
     public List<PendingField> Pending { get; } = new();
 
@@ -116,7 +120,7 @@ internal sealed class LoadSession
     }
 
     private ScreenLibrary Finish() =>
-        new(Game, Problems.All.OrderBy(p => p.File, StringComparer.Ordinal).ThenBy(p => p.Line).ToList(), Templates, PrefabRoots, SceneRoots, Assets.Paths, Assets.SharedColors(), Media);
+        new(Game, Problems.All.OrderBy(p => p.File, StringComparer.Ordinal).ThenBy(p => p.Line).ToList(), Templates, TemplatesByPath, PrefabRoots, SceneRoots, Assets.Paths, Assets.SharedColors(), Media);
 
     private void Fill(PendingField p)
     {
@@ -243,12 +247,33 @@ internal sealed class LoadSession
         }
     }
 
+    // Several templates may share a root name (mini-games); only a reference by that name is then a problem.
     private void RegisterTemplate(DataFile file, GameObject root)
     {
-        if (!Templates.TryAdd(root.name, root))
+        TemplatesByPath[TemplatePath(file.RelativePath)] = root;
+        if (SharedTemplateNames.TryGetValue(root.name, out var files))
         {
-            Problems.Add(file.RelativePath, root.name, $"a template named '{root.name}' already exists", Yaml.Line(file.Get("template")));
+            files.Add(file.RelativePath);
         }
+        else if (Templates.TryGetValue(root.name, out var first))
+        {
+            Templates.Remove(root.name);
+            SharedTemplateNames[root.name] = new List<string> { FileOf(first), file.RelativePath };
+        }
+        else
+        {
+            Templates[root.name] = root;
+        }
+    }
+
+    private string FileOf(GameObject template) =>
+        "templates/" + TemplatesByPath.First(e => e.Value == template).Key + ".yaml";
+
+    /// <summary>"templates/minigames/Balloon.yaml" → "minigames/Balloon".</summary>
+    public static string TemplatePath(string relativePath)
+    {
+        var path = StripExtension(relativePath);
+        return path.StartsWith("templates/", StringComparison.Ordinal) ? path["templates/".Length..] : path;
     }
 
     private void BuildScene(DataFile scene)

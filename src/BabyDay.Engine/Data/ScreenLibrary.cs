@@ -16,6 +16,7 @@ public sealed class ScreenLibrary
         Game game,
         IReadOnlyList<DataProblem> problems,
         Dictionary<string, GameObject> templates,
+        Dictionary<string, GameObject> templatesByPath,
         Dictionary<string, GameObject> prefabs,
         List<GameObject> sceneTemplates,
         Dictionary<string, Vector3[]> paths,
@@ -27,6 +28,7 @@ public sealed class ScreenLibrary
         this.sceneTemplates = sceneTemplates;
         Problems = problems;
         Templates = templates;
+        TemplatesByPath = templatesByPath;
         Prefabs = prefabs;
         Paths = paths;
         Colors = colors;
@@ -34,8 +36,11 @@ public sealed class ScreenLibrary
 
     public IReadOnlyList<DataProblem> Problems { get; }
 
-    /// <summary>Template roots by name; they are never in the scene and never awake.</summary>
+    /// <summary>Template roots by name (names shared by several files left out); never in the scene, never awake.</summary>
     public IReadOnlyDictionary<string, GameObject> Templates { get; }
+
+    /// <summary>Every template by its file's path under templates/, without the extension ("minigames/Balloon").</summary>
+    public IReadOnlyDictionary<string, GameObject> TemplatesByPath { get; }
 
     /// <summary>Each shared prefab as a template of its own, by file name (data/prefabs/NAME.yaml).</summary>
     public IReadOnlyDictionary<string, GameObject> Prefabs { get; }
@@ -51,8 +56,9 @@ public sealed class ScreenLibrary
 
     public IReadOnlyDictionary<string, AudioClip> Sounds => media.Sounds;
 
+    /// <summary>A template by root name or by path under templates/.</summary>
     public GameObject GetTemplate(string name) =>
-        Templates.TryGetValue(name, out var t) ? t : throw new KeyNotFoundException($"no screen template named '{name}'");
+        Templates.TryGetValue(name, out var t) || TemplatesByPath.TryGetValue(name, out t) ? t : throw new KeyNotFoundException($"no screen template named '{name}'");
 
     /// <summary>A sprite by name for code that picks one at run time; null when the file is missing.</summary>
     public Sprite? FindSprite(string name) => media.Sprite(name, out _);

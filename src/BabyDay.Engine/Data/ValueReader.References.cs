@@ -17,8 +17,12 @@ internal sealed partial class ValueReader
         if (Yaml.TrySingleKey(node, out var kind, out var nameNode) && kind is "template" or "prefab")
         {
             var name = Yaml.Text(nameNode) ?? "";
-            var table = kind == "template" ? session.Templates : session.PrefabRoots;
-            if (!table.TryGetValue(PrefabKey(kind, name), out target))
+            if (kind == "template" && session.SharedTemplateNames.TryGetValue(name, out var files) && !session.TemplatesByPath.ContainsKey(name))
+            {
+                Fail(site, node, $"several templates are named '{name}' ({string.Join(", ", files)}); refer to one by its path, such as {{ template: {LoadSession.TemplatePath(files[0])} }}");
+                return false;
+            }
+            if (!FindRoot(kind, name, out target))
             {
                 Fail(site, node, $"unknown {kind} '{name}'");
                 return false;
@@ -37,6 +41,16 @@ internal sealed partial class ValueReader
             return false;
         }
         return Pick(target!, component, type, site, node, Yaml.Text(node) ?? Yaml.Text(nameNode) ?? "", out value);
+    }
+
+    /// <summary>A template by root name or by its path under templates/; a prefab by name.</summary>
+    private bool FindRoot(string kind, string name, out GameObject? target)
+    {
+        if (kind == "prefab")
+        {
+            return session.PrefabRoots.TryGetValue(PrefabKey(kind, name), out target);
+        }
+        return session.Templates.TryGetValue(name, out target) || session.TemplatesByPath.TryGetValue(name, out target);
     }
 
     private static string PrefabKey(string kind, string name) =>

@@ -1,4 +1,6 @@
+using BabyDay.Applicator;
 using BabyDay.Engine;
+using BabyDay.MiniGames;
 using BabyDay.Screens.Common;
 
 namespace BabyDay.Shell;
@@ -104,10 +106,14 @@ public sealed class CoinsManager : MonoBehaviour
         }
     }
 
-    /// <summary>The six games of the games panel; they start once the mini-games are in.</summary>
+    /// <summary>The six buttons of the games panel, each starting its game; the panel stays open.</summary>
     public void OnGameButtons()
     {
-        Debug.Log($"Mini-game {EventSystem.current.currentSelectedGameObject?.name} is not in this build yet");
+        var clicked = EventSystem.current.currentSelectedGameObject?.name;
+        if (MiniGameTable.IndexOfButton(clicked) is { } index)
+        {
+            GameManager.instance?.OnMiniGames(index);
+        }
     }
 
     private void Buy()
@@ -121,7 +127,7 @@ public sealed class CoinsManager : MonoBehaviour
         {
             button.enabled = true;
         }
-        else if (Object.GetComponent<MonoBehaviour>() is { } applicator && applicator.GetType().Name == "ApplicatorListener")
+        else if (Object.GetComponent<ApplicatorListener>() is { } applicator)
         {
             applicator.enabled = true;
         }

@@ -3,7 +3,7 @@ using BabyDay.Engine;
 namespace BabyDay.Shell;
 
 /// <summary>The coin balance, the purchase popup and the way into the mini-games.</summary>
-public sealed class GameManager : MonoBehaviour
+public sealed partial class GameManager : MonoBehaviour
 {
     public const string CoinsKey = "Coins";
     public const int FirstRunCoins = 50;

@@ -10,6 +10,8 @@ public sealed class PurchasePopupTests
 {
     private sealed class ShopView : ActivityView
     {
+        protected override FrameRow Row => FrameTable.Dressing;
+        protected override GameObject? CompletionBoard => null;
     }
 
     private sealed class Shop : IDisposable

@@ -1,0 +1,53 @@
+using System.Numerics;
+using BabyDay.Engine;
+
+namespace BabyDay.MiniGames.Balloon;
+
+#pragma warning disable CS8981 // the game's behaviours keep their lower-case names
+/// <summary>A coin of the balloon game: caught by the balloon it counts, chimes and flies to the coin bar.</summary>
+public sealed class coinsController : MonoBehaviour
+{
+    public const string BalloonName = "baloon";
+
+    public float step;
+    public bool coinCollide;
+    public GameObject? coinBar;
+    public AudioSource? coinsSound;
+
+    protected override void Start()
+    {
+        coinBar = GameObject.Find("coinBar");
+        coinsSound = GameObject.Find("Coin-collect-sound-effect")?.GetComponent<AudioSource>();
+        step = 0.1f;
+    }
+
+    // A coin already on its way does not count again, however the colliders meet.
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.name != BalloonName || coinCollide)
+        {
+            return;
+        }
+        playerController.coinsCounter++;
+        coinsSound?.Play();
+        coinCollide = true;
+    }
+
+    protected override void Update()
+    {
+        if (!coinCollide)
+        {
+            return;
+        }
+        if (coinBar != null && IsAlive(coinBar))
+        {
+            transform.position = Vector3.Lerp(transform.position, coinBar.transform.position, step);
+        }
+        if (!IsInvoking(nameof(destroy)))
+        {
+            Invoke(nameof(destroy), 1f);
+        }
+    }
+
+    public void destroy() => Destroy(gameObject);
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using BabyDay.Engine;
+
+namespace BabyDay.MiniGames;
+
+/// <summary>
+/// Makes copies of one template differ: when the object wakes it moves by a random amount (up to
+/// <see cref="range"/> either way) and stays only with the chance <see cref="keepChance"/>.
+/// </summary>
+public sealed class RandomPlacement : MonoBehaviour
+{
+    public Vector2 range;
+    public float keepChance = 1f;
+
+    protected override void Awake()
+    {
+        var p = transform.localPosition;
+        transform.localPosition = new Vector3(
+            p.X + Engine.Random.Range(-range.X, range.X),
+            p.Y + Engine.Random.Range(-range.Y, range.Y),
+            p.Z);
+        if (keepChance < 1f && Engine.Random.value >= keepChance)
+        {
+            gameObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using BabyDay.Engine;
+using BabyDay.Screens.Common;
+
+namespace BabyDay.Screens.Bathing;
+
+/// <summary>The bathing screen's view: the shared frame; the bath itself is in BathingSceneView.Bath.cs.</summary>
+public sealed partial class BathingSceneView : ActivityView
+{
+    public int HappyBarCount;
+    public Animator? HappyBar;
+    public List<GameObject> LockItems = new();
+    public GameObject? CoinsWinning;
+
+    // Written by the applicator when a bottle or a soap reaches its target.
+    public GameObject? Shampoo;
+    public Vector3 ShampooPosition;
+    public GameObject? Soap;
+
+    private static BathingSceneView? _instance;
+
+    public static BathingSceneView? Instance => FindInstance(ref _instance);
+
+    protected override FrameRow Row => FrameTable.Bathing;
+    protected override GameObject? CompletionBoard => CoinsWinning;
+    protected override IReadOnlyList<GameObject>? LockableItems => LockItems;
+
+    public void ScaleToFunction(GameObject obj, float speed, float time, float scaleLevel, EaseType easeType, LoopType loopType) =>
+        ScaleTween(obj, speed, time, scaleLevel, easeType, loopType);
+
+    public void RotateToFunction(GameObject obj, float rotation, float speed, EaseType easeType, LoopType loop, string FuncName) =>
+        RotateTween(obj, rotation, speed, easeType, loop, FuncName);
+
+    public void BarFunc() => StepHappyBar(HappyBar, ref HappyBarCount);
+
+    public void OnItems() => OpenItemPurchase();
+
+    public void LockObjects() => RestoreBoughtItems();
+
+    /// <summary>The screen's buttons, by the clicked object's name; the bath's own come first.</summary>
+    public void OnButtons()
+    {
+        var clicked = ClickedName() ?? "";
+        OnBathButtons(clicked);
+        if (clicked == "NextButton")
+        {
+            Next();
+        }
+    }
+
+    partial void OnBathButtons(string clicked);
+}

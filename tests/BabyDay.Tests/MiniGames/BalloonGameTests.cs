@@ -1,0 +1,215 @@
+using System.Numerics;
+using BabyDay.Engine;
+using BabyDay.MiniGames.Balloon;
+
+namespace BabyDay.Tests.MiniGames;
+
+public sealed class BalloonGameTests
+{
+    private const string Open = "MiniGames/Scenarios/open_balloon.scn";
+
+    [Theory]
+    [InlineData("LeftButton", -1, "right", "left")]
+    [InlineData("RightButton", 1, "left", "right")]
+    public void A_held_button_pushes_the_balloon_aside_and_let_go_it_drifts_back_to_the_middle(string button, int side, string leaning, string other)
+    {
+        using var play = new MiniGamePlay();
+        play.RunFile(Open);
+        var balloon = play.Find("baloon");
+        Assert.Equal(0f, balloon.transform.position.X, 3);
+
+        play.Run($"press {button}\nwait 0.5");
+        float held = balloon.transform.position.X;
+        var animator = balloon.GetComponent<Animator>()!;
+        Assert.True(held * side > 0.8f, $"after half a second held the balloon is at x = {held}");
+        Assert.True(animator.GetBool(leaning) && !animator.GetBool(other));
+
+        play.Lift();
+        play.Run("wait 0.2");
+        float drifting = balloon.transform.position.X;
+        play.Run("wait 1.5");
+        float settled = balloon.transform.position.X;
+        Assert.True(Math.Abs(drifting) < Math.Abs(held), $"{drifting} is no nearer the middle than {held}");
+        Assert.True(Math.Abs(settled) < 0.2f * Math.Abs(held), $"1.7 s after letting go the balloon is still at x = {settled}");
+        Assert.False(animator.GetBool("left") || animator.GetBool("right"));
+    }
+
+    [Fact]
+    public void A_coin_the_balloon_touches_counts_chimes_flies_to_the_coin_bar_and_is_gone_a_second_later()
+    {
+        using var play = new MiniGamePlay();
+        play.RunFile(Open);
+        var balloon = play.Find("baloon");
+        var bar = play.Find("coinBar");
+        var coin = Component.Instantiate(play.Library!.Prefabs["balloon_coin"], balloon.transform.position, 0, play.Find("GameObject (1)(Clone)").transform);
+
+        play.Run("wait 0.1\nexpect sound coin\nexpect text coinBar \"1\"");
+        Assert.Equal(1, playerController.coinsCounter);
+        float before = Vector3.Distance(coin.transform.position, bar.transform.position);
+        play.Run("wait 0.3");
+        Assert.True(Vector3.Distance(coin.transform.position, bar.transform.position) < 0.3f * before, "the coin is not flying to the coin bar");
+        play.Run("wait 0.7");
+        Assert.False(Component.IsAlive(coin));
+        Assert.Equal(1, playerController.coinsCounter);
+    }
+
+    [Fact]
+    public void A_crash_freezes_the_game_for_one_second_of_real_time_while_the_camera_shakes_then_shows_the_end_panel()
+    {
+        using var play = new MiniGamePlay();
+        play.RunFile(Open);
+        var camera = play.Find("Main Camera").transform;
+        var rest = camera.position;
+        play.Run("press LeftButton");
+        int frames = 0;
+        while (Time.timeScale > 0 && frames < 15 * 60)
+        {
+            play.Frames(1);
+            frames++;
+        }
+        Assert.True(Time.timeScale == 0, "holding left never took the balloon into a wall");
+        play.Run("expect sound balloonPop\nexpect inactive gameover");
+        var wall = play.Find("left(Clone)").transform;
+        var frozenAt = wall.position;
+        var shaken = new HashSet<Vector3>();
+
+        for (int i = 0; i < 59; i++)
+        {
+            play.Frames(1);
+            shaken.Add(camera.position);
+        }
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(frozenAt, wall.position);
+        Assert.True(shaken.Count > 50, "the camera stands still during the freeze");
+        play.Run("expect active baloon\nexpect inactive gameover");
+
+        play.Frames(1);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(playerController.stop);
+        play.Run("expect active gameover\nexpect inactive baloon\nexpect advert a");
+        Assert.True(play.Get<ParticleSystem>("Burst").particleCount > 0, "the balloon vanished without bursting");
+        play.Run("wait 0.6");
+        Assert.Equal(rest, camera.position);
+        Assert.NotEqual(frozenAt, wall.position);
+    }
+
+    [Fact]
+    public void Wall_pairs_join_into_two_columns_the_left_one_stepping_out_once_after_the_second_pair_and_none_come_after_the_crash()
+    {
+        using var play = new MiniGamePlay();
+        play.RunFile(Open);
+        play.Run("wait 5");
+        var folder = play.Find("GameObject (1)(Clone)/Walls").transform;
+        var lefts = Pieces(folder, "left(Clone)");
+        var rights = Pieces(folder, "right(Clone)");
+
+        Assert.Equal(3, lefts.Count);
+        Assert.Equal(new[] { -2.8f, -2.8f, -3.1f }, lefts.Select(p => MathF.Round(p.X, 3)));
+        Assert.All(rights, p => Assert.Equal(2.7f, p.X, 3));
+        for (int i = 1; i < lefts.Count; i++)
+        {
+            // A piece is 6 units and a little more high; a pair may come a frame late.
+            Assert.InRange(lefts[i].Y - lefts[i - 1].Y, 5.95f, 6.1f);
+            Assert.Equal(lefts[i].Y, rights[i].Y, 3);
+        }
+
+        play.Run("press LeftButton\nwait 6\nrelease\nexpect active gameover");
+        var before = Enumerable.Range(0, folder.childCount).Select(folder.GetChild).ToHashSet();
+        play.Run("wait 5");
+        Assert.All(Enumerable.Range(0, folder.childCount).Select(folder.GetChild), piece => Assert.Contains(piece, before));
+    }
+
+    [Fact]
+    public void Two_rocks_met_in_the_same_step_start_two_freezes_and_ask_for_two_adverts()
+    {
+        using var play = new MiniGamePlay();
+        play.RunFile(Open);
+        var balloon = play.Find("baloon");
+        var game = play.Find("GameObject (1)(Clone)").transform;
+        play.Game.Recorder.Adverts.Clear();
+        for (int i = 0; i < 2; i++)
+        {
+            var rock = new GameObject("rock");
+            rock.AddComponent<CircleCollider2D>().isTrigger = true;
+            rock.transform.SetParent(game);
+            rock.transform.position = balloon.transform.position + new Vector3(0, 0.2f * i, 0);
+        }
+
+        play.Run("wait 1.2\nexpect active gameover");
+        Assert.Equal(new[] { "a", "a" }, play.Game.Recorder.Adverts);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Home_pays_the_coins_caught_and_gives_back_the_screen_in_landscape_with_the_music_on()
+    {
+        using var play = CrashedAfterCatching(coins: 3);
+        play.Run("""
+            tap Home
+            expect coins = 53
+            expect window 960 640
+            expect active BathingSceneCanvas
+            expect music = 0.5
+            wait 0.1
+            expect count "GameObject (1)(Clone)" = 0
+            """);
+        Assert.Equal(ScreenOrientation.LandscapeLeft, Screen.orientation);
+        Assert.True(play.Get<Camera>("Main Camera").orthographic);
+    }
+
+    [Fact]
+    public void Replay_pays_the_play_that_ended_and_starts_a_fresh_one_with_its_counter_at_zero()
+    {
+        using var play = CrashedAfterCatching(coins: 4);
+        var old = play.Find("GameObject (1)(Clone)");
+        play.Run("""
+            tap Replay
+            expect coins = 54
+            expect window 640 960
+            expect music = 0
+            expect inactive BathingSceneCanvas
+            expect count "GameObject (1)(Clone)" = 1
+            expect inactive gameover
+            expect text coinBar "0"
+            """);
+        Assert.False(Component.IsAlive(old));
+        Assert.Equal(0, playerController.coinsCounter);
+        Assert.False(playerController.stop);
+    }
+
+    [Fact]
+    public void The_back_key_during_the_freeze_goes_home_and_leaves_time_running()
+    {
+        using var play = new MiniGamePlay();
+        play.RunFile(Open);
+        play.Run("press LeftButton");
+        for (int frames = 0; Time.timeScale > 0 && frames < 15 * 60; frames++)
+        {
+            play.Frames(1);
+        }
+        Assert.Equal(0f, Time.timeScale);
+        play.Lift();
+
+        // The same press also reaches the screen navigation, which goes back to the selection.
+        play.Run("key back\nexpect window 960 640\nexpect music = 0.5\nexpect count \"GameObject (1)(Clone)\" = 0\nexpect screen SelectionCanvas");
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    private static List<Vector3> Pieces(Transform folder, string name) =>
+        Enumerable.Range(0, folder.childCount).Select(folder.GetChild).Where(t => t.name == name).Select(t => t.position).ToList();
+
+    /// <summary>Into the game, a few coins caught, then held left into a wall until the end panel is up.</summary>
+    private static MiniGamePlay CrashedAfterCatching(int coins)
+    {
+        var play = new MiniGamePlay();
+        play.RunFile(Open);
+        playerController.coinsCounter = coins;
+        play.Run("""
+            press LeftButton
+            wait 9
+            release
+            expect active gameover
+            """);
+        return play;
+    }
+}

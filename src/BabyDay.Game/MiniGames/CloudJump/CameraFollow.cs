@@ -18,10 +18,20 @@ public sealed class CameraFollow : MonoBehaviour
     public GameObject? gameover;
     public float smoothSpeed = 0.125f;
     public Vector3 offset;
-    [ThreadStatic] public static float currCountdownValue;
+    private static readonly GameLocal<float> currCountdownValueLocal = new(0f);
+    public static float currCountdownValue
+    {
+        get => currCountdownValueLocal.Value;
+        set => currCountdownValueLocal.Value = value;
+    }
     public Text? timer;
     public AudioSource? GameOversound;
-    [ThreadStatic] public static bool miniGame;
+    private static readonly GameLocal<bool> miniGameLocal = new(false);
+    public static bool miniGame
+    {
+        get => miniGameLocal.Value;
+        set => miniGameLocal.Value = value;
+    }
 
     [NotCopied] private bool timeUpHeard;
     [NotCopied] private Transform? lentCamera;

@@ -17,13 +17,23 @@ public sealed class jumping2 : MonoBehaviour
     public float groundCheckRadius;
     public LayerMask groundLayer;
     public bool isTouchingGround;
-    [ThreadStatic] public static bool playerdie;
+    private static readonly GameLocal<bool> playerdieLocal = new(false);
+    public static bool playerdie
+    {
+        get => playerdieLocal.Value;
+        set => playerdieLocal.Value = value;
+    }
     public Text? coins;
     /// <summary>
-    /// Coins won in this play; home and replay pay it. Shared values like this one are kept per
-    /// thread: one per running game, so games played side by side (tests) keep their own.
+    /// Coins won in this play; home and replay pay it. Shared values like this one belong to the
+    /// running game, so games played side by side (tests) keep their own.
     /// </summary>
-    [ThreadStatic] public static int coinsCounter;
+    private static readonly GameLocal<int> coinsCounterLocal = new(0);
+    public static int coinsCounter
+    {
+        get => coinsCounterLocal.Value;
+        set => coinsCounterLocal.Value = value;
+    }
     public GameObject? gameover;
     public GameObject? destoryer;
     public Animator? playerjump;
@@ -35,7 +45,12 @@ public sealed class jumping2 : MonoBehaviour
     public AudioSource? babysound;
     public AudioSource? jumpsound;
     public AudioSource? GameOversound;
-    [ThreadStatic] public static Vector3 CoinPosition;
+    private static readonly GameLocal<Vector3> CoinPositionLocal = new(Vector3.Zero);
+    public static Vector3 CoinPosition
+    {
+        get => CoinPositionLocal.Value;
+        set => CoinPositionLocal.Value = value;
+    }
 
     /// <summary>Where the baby lives inside the game; it goes back there when a moving cloud lets go.</summary>
     [NotCopied] private Transform? home;

@@ -14,6 +14,17 @@ public static class Boot
     /// <summary>Refuses to build anything when a data file has a problem; the exception lists them all.</summary>
     public static ScreenLibrary Start(Game game, string dataDir, IEnumerable<Assembly> assemblies)
     {
+        var library = Load(game, dataDir, assemblies);
+        Build(game, library);
+        return library;
+    }
+
+    /// <summary>
+    /// Reads and checks the screen data into switched-off templates; nothing runs yet, so the
+    /// desktop does this on a worker while its window opens.
+    /// </summary>
+    public static ScreenLibrary Load(Game game, string dataDir, IEnumerable<Assembly> assemblies)
+    {
         game.MakeCurrent();
         if (!Directory.Exists(dataDir))
         {
@@ -32,7 +43,13 @@ public static class Boot
         {
             TweenPaths.Define(name, points);
         }
-        library.BuildScene();
         return library;
+    }
+
+    /// <summary>Builds the scene from loaded data: the objects wake and the first screen starts.</summary>
+    public static void Build(Game game, ScreenLibrary library)
+    {
+        game.MakeCurrent();
+        library.BuildScene();
     }
 }

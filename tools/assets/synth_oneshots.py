@@ -266,9 +266,29 @@ def balloon_pop(rng):
     return out
 
 
+def cloud_jump(rng):
+    # A springy "boing" that bounces upward, over the soft thump of the push-off.
+    out = silence(0.42)
+    boing = lambda t: (260 + 900 * t) * (1 + 0.06 * math.sin(2 * math.pi * 18 * t))
+    mix(out, envelope(soft_square(boing, 0.4, top=5), 0.005, 0.06, 0.32), gain=0.6)
+    mix(out, decay(sine(lambda t: 140 - 200 * t, 0.12), 0.03), gain=0.7)
+    return out
+
+
+def alarm_ring(rng):
+    # An alarm clock going off: a quick hammer between two little bells, then one last ring.
+    out = silence(1.5)
+    for i in range(16):
+        mix(out, bell(hz(88 if i % 2 == 0 else 91), 0.3, 0.07), at_seconds=i * 0.06, gain=0.5)
+    mix(out, bell(hz(84), 0.5, 0.22), at_seconds=1.05, gain=0.7)
+    return out
+
+
 # Sounds of the mini-games, played by their own audio sources rather than the sound manager.
 MINI_GAME_SHOTS = {
     "balloonPop": (balloon_pop, 0.75, "balloon snaps, a puff of air and a falling whistle"),
+    "cloudJump": (cloud_jump, 0.7, "a springy boing bouncing upward over a soft thump"),
+    "alarmRing": (alarm_ring, 0.6, "an alarm clock's quick double bell, then one last ring"),
 }
 
 

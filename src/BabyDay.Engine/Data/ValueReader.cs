@@ -79,6 +79,10 @@ internal sealed partial class ValueReader
         {
             return ReadColor(node, site, out value);
         }
+        if (type == typeof(LayerMask))
+        {
+            return ReadLayerMask(node, site, out value);
+        }
         if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type))
         {
             return ReadReference(node, type, site, out value);
@@ -233,6 +237,24 @@ internal sealed partial class ValueReader
             3 => new Vector3(n[0], n[1], n.Length > 2 ? n[2] : 0),
             _ => new Vector4(n[0], n[1], n[2], n.Length > 3 ? n[3] : 0),
         };
+        return true;
+    }
+
+    /// <summary>A layer mask: one layer (a name or a number 0-31) or a list of them.</summary>
+    private bool ReadLayerMask(YamlNode node, ValueSite site, out object? value)
+    {
+        value = null;
+        var layers = node is YamlSequenceNode list ? list.Children : new[] { node };
+        int mask = 0;
+        foreach (var item in layers)
+        {
+            if (session.Layer(item, site) is not int layer)
+            {
+                return false;
+            }
+            mask |= 1 << layer;
+        }
+        value = new LayerMask(mask);
         return true;
     }
 

@@ -28,7 +28,9 @@ internal sealed class DesktopFrame
         audio.Update();
         timing?.BeginFrame();
         Window.BeginGameFrame();
+        renderer.BeginFrame();
         game.Frame(dt, renderer);
+        renderer.EndFrame();
         Window.EndGameFrame();
         timing?.EndWork();
         if (platform.TakePendingResolution() is { } size)

@@ -1,6 +1,7 @@
 using BabyDay.Engine;
 using static Raylib_cs.Raylib;
 using KeyboardKey = Raylib_cs.KeyboardKey;
+using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace BabyDay.Desktop;
 
@@ -57,22 +58,36 @@ public static class DesktopHost
         RaylibRenderer? renderer = null;
         RaylibAudio? audio = null;
         Game? game = null;
+        // Neither the font's glyphs, the audio device nor the screen data need the window: they are
+        // made ready on workers while the window and its GPU context open, the slowest part of starting.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        var fontRaster = Task.Run(() => GameFont.Rasterise(options.DataDir));
+        var opening = Task.Run(() => new RaylibAudio(options.DataDir, log, options.Mute));
+        Task<ScreenLibrary>? loading = null;
         try
         {
-            window = new DesktopWindow(960, 640, options.Fullscreen);
-            renderer = new RaylibRenderer(options.DataDir, log);
-            audio = new RaylibAudio(options.DataDir, log, options.Mute);
             var services = new Services
             {
                 // A scenario plays the pointer itself; otherwise the mouse and keys do.
-                Input = script != null ? new Headless.ScriptedInput() : new RaylibInput(() => window.Letterbox),
-                Audio = audio,
+                Input = script != null ? new Headless.ScriptedInput() : new RaylibInput(() => window!.Letterbox),
                 Settings = CreateSettingsStore(options, log),
                 Log = log,
             };
             var platform = new DesktopPlatform(() => game, log);
             services.Platform = platform;
             game = new Game(services, options.Seed ?? (script != null ? 0 : Environment.TickCount));
+            if (script == null && !options.BusyScene && !options.RenderCheck)
+            {
+                var loadingGame = game;
+                loading = Task.Factory.StartNew(
+                    () => Boot.Load(loadingGame, options.DataDir, Boot.GameAssemblies),
+                    CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            }
+            window = new DesktopWindow(960, 640, options.Fullscreen);
+            renderer = new RaylibRenderer(options.DataDir, log, fontRaster.GetAwaiter().GetResult());
+            // Nothing has played yet: the data is only being read.
+            services.Audio = audio = opening.GetAwaiter().GetResult();
+            game.MakeCurrent();
             var frame = new DesktopFrame(window, renderer, audio, platform);
             if (script != null)
             {
@@ -84,9 +99,9 @@ public static class DesktopHost
                 var sprite = Directory.EnumerateFiles(Path.Combine(options.DataDir, "sprites"), "*.png").Select(f => new Sprite("bench", f, 128, 128)).FirstOrDefault();
                 BenchScenes.Build(game, objects: 300, colliders: 0, tweens: 20, labels: 40, emitters: 3, sprite);
             }
-            else if (!options.RenderCheck)
+            else if (loading != null)
             {
-                Boot.Start(game, options);
+                Boot.Build(game, loading.GetAwaiter().GetResult());
             }
             else
             {
@@ -115,11 +130,29 @@ public static class DesktopHost
         }
         finally
         {
+            // A start that failed early may leave the data still being read: let it finish first.
+            WaitQuietly(loading);
+            if (audio == null && opening.Wait(TimeSpan.FromSeconds(5)) && opening.IsCompletedSuccessfully)
+            {
+                audio = opening.Result;
+            }
             game?.Services.Settings.Save();
             game?.DestroyAll();
             renderer?.Dispose();
             audio?.Dispose();
             window?.Dispose();
+        }
+    }
+
+    private static void WaitQuietly(Task? task)
+    {
+        try
+        {
+            task?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Already reported, or not worth reporting after the failure that stopped the start.
         }
     }
 

@@ -25,7 +25,9 @@ internal sealed class DesktopWindow : IDisposable
         {
             throw new StartupException(problem);
         }
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: the game draws into its own picture, and the window only shows that
+        // picture, so the window's samples would smooth nothing while costing start-up time.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // Our own log says what matters (missing files, no audio); raylib's chatter would fill stdout.
         SetTraceLogLevel(TraceLogLevel.Error);
         InitWindow(width, height, "Baby Day");

@@ -55,14 +55,19 @@ public static class EdgeBleed
             }
             foreach (var i in frontier)
             {
-                ForNeighbours(i, w, h, j =>
+                int x = i % w, y = i / w;
+                for (int ny = Math.Max(0, y - 1); ny <= Math.Min(h - 1, y + 1); ny++)
                 {
-                    if (!known[j] && !queued[j])
+                    for (int nx = Math.Max(0, x - 1); nx <= Math.Min(w - 1, x + 1); nx++)
                     {
-                        queued[j] = true;
-                        next.Add(j);
+                        int j = ny * w + nx;
+                        if (!known[j] && !queued[j])
+                        {
+                            queued[j] = true;
+                            next.Add(j);
+                        }
                     }
-                });
+                }
             }
             (frontier, next) = (next, frontier);
         }
@@ -78,9 +83,18 @@ public static class EdgeBleed
 
     private static bool HasKnownNeighbour(bool[] known, int i, int w, int h)
     {
-        bool any = false;
-        ForNeighbours(i, w, h, j => any |= known[j]);
-        return any;
+        int x = i % w, y = i / w;
+        for (int ny = Math.Max(0, y - 1); ny <= Math.Min(h - 1, y + 1); ny++)
+        {
+            for (int nx = Math.Max(0, x - 1); nx <= Math.Min(w - 1, x + 1); nx++)
+            {
+                if (known[ny * w + nx])
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     private static void Average(Span<byte> pixels, bool[] known, int i, int w, int h)
@@ -101,22 +115,6 @@ public static class EdgeBleed
         if (n > 0)
         {
             pixels[i * 4] = (byte)(r / n); pixels[i * 4 + 1] = (byte)(g / n); pixels[i * 4 + 2] = (byte)(b / n);
-        }
-    }
-
-    private static void ForNeighbours(int i, int w, int h, Action<int> visit)
-    {
-        int x = i % w, y = i / w;
-        for (int dy = -1; dy <= 1; dy++)
-        {
-            for (int dx = -1; dx <= 1; dx++)
-            {
-                int nx = x + dx, ny = y + dy;
-                if ((dx != 0 || dy != 0) && nx >= 0 && ny >= 0 && nx < w && ny < h)
-                {
-                    visit(ny * w + nx);
-                }
-            }
         }
     }
 }

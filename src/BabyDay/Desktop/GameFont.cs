@@ -8,31 +8,105 @@ namespace BabyDay.Desktop;
 /// <summary>
 /// The game's typeface: the first TTF in the data's fonts folder, rasterised once at a large size
 /// and smoothed down with mipmaps. Without any TTF the built-in font stands in (said once).
+/// The glyphs are rasterised on a worker thread (<see cref="Rasterise"/>) while the window opens;
+/// only the upload needs the window.
 /// </summary>
-internal sealed class GameFont : IDisposable
+internal sealed unsafe class GameFont : IDisposable
 {
     private const int RasterSize = 96;
+    private const int GlyphPadding = 4;
     private const string Extras = "éèàüöäñç×•·…’“”€£°";
     private readonly bool owned;
 
-    public GameFont(string dataDir, ILogSink log)
+    /// <summary>Glyphs and their atlas in memory, ready to upload; null pointers when there was no TTF.</summary>
+    public sealed class Raster
     {
-        var path = Find(dataDir);
-        if (path == null)
+        internal string? Path;
+        internal GlyphInfo* Glyphs;
+        internal Rectangle* Recs;
+        internal int Count;
+        internal Raylib_cs.Image Atlas;
+    }
+
+    /// <summary>Reads and rasterises the font; needs no window, so it may run on any thread.</summary>
+    public static Raster Rasterise(string dataDir)
+    {
+        var raster = new Raster { Path = Find(dataDir) };
+        if (raster.Path == null)
         {
-            log.Write(LogLevel.Warning, $"no font in {Path.Combine(dataDir, "fonts")}: using the built-in font");
+            return raster;
+        }
+        var codepoints = Enumerable.Range(32, 95).Concat(Extras.Select(c => (int)c)).ToArray();
+        if (!LooksLikeTrueType(raster.Path))
+        {
+            return raster;
+        }
+        var bytes = File.ReadAllBytes(raster.Path);
+        fixed (byte* data = bytes)
+        fixed (int* points = codepoints)
+        {
+            raster.Glyphs = LoadFontData(data, bytes.Length, RasterSize, points, codepoints.Length, FontType.Default);
+        }
+        if (raster.Glyphs == null)
+        {
+            return raster;
+        }
+        raster.Count = codepoints.Length;
+        Rectangle* recs;
+        raster.Atlas = GenImageFontAtlas(raster.Glyphs, &recs, raster.Count, RasterSize, GlyphPadding, 0);
+        raster.Recs = recs;
+        // Mipmaps made here: a software GPU driver takes long to make them for a big texture.
+        var atlas = raster.Atlas;
+        ImageMipmaps(ref atlas);
+        raster.Atlas = atlas;
+        return raster;
+    }
+
+    /// <summary>
+    /// The font reader trusts the table directory it finds, so a file that is no font at all
+    /// would make it read past the end: only files that start like a font are given to it.
+    /// </summary>
+    private static bool LooksLikeTrueType(string path)
+    {
+        var head = new byte[12];
+        using (var file = File.OpenRead(path))
+        {
+            if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length)
+            {
+                return false;
+            }
+        }
+        uint tag = (uint)(head[0] << 24 | head[1] << 16 | head[2] << 8 | head[3]);
+        return tag is 0x00010000 or 0x74727565 /* true */ or 0x4F54544F /* OTTO */ or 0x31000000 /* 1 */;
+    }
+
+    public GameFont(string dataDir, ILogSink log)
+        : this(Rasterise(dataDir), dataDir, log)
+    {
+    }
+
+    public GameFont(Raster raster, string dataDir, ILogSink log)
+    {
+        if (raster.Path == null)
+        {
+            log.Write(LogLevel.Warning, $"no font in {System.IO.Path.Combine(dataDir, "fonts")}: using the built-in font");
             Font = GetFontDefault();
             return;
         }
-        var codepoints = Enumerable.Range(32, 95).Concat(Extras.Select(c => (int)c)).ToArray();
-        var font = LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
-        if (!IsFontValid(font) || font.Texture.Id == GetFontDefault().Texture.Id || font.GlyphCount == 0)
+        if (raster.Glyphs == null || raster.Atlas.Data == null)
         {
-            throw new StartupException($"font {path} could not be read (not a TrueType file?)");
+            throw new StartupException($"font {raster.Path} could not be read (not a TrueType file?)");
         }
-        var texture = font.Texture;
-        GenTextureMipmaps(ref texture);
-        font.Texture = texture;
+        var font = new Font
+        {
+            BaseSize = RasterSize,
+            GlyphCount = raster.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = raster.Glyphs,
+            Recs = raster.Recs,
+            Texture = LoadTextureFromImage(raster.Atlas),
+        };
+        UnloadImage(raster.Atlas);
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Font = font;
         owned = true;

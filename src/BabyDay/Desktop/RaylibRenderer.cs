@@ -1,5 +1,6 @@
 using System.Numerics;
 using BabyDay.Engine;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineColor = BabyDay.Engine.Color;
 using RayColor = Raylib_cs.Color;
@@ -7,25 +8,39 @@ using RayColor = Raylib_cs.Color;
 namespace BabyDay.Desktop;
 
 /// <summary>
-/// Draws what the engine emits into the current render target: sprites and shapes as rlgl
-/// triangles (so rotation, fills and gradients share one path) and text with the game's font.
+/// Draws what the engine emits into the current render target: sprites and shapes as textured
+/// rlgl polygons (so rotation, flips and fills share one path) and text with the game's font.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
+    private const int MaxShapePictures = 512;
+    private const long MaxShapePixels = 16L << 20;
     private static readonly Vector2[] UnitSquare = { new(0, 0), new(1, 0), new(1, 1), new(0, 1) };
     private readonly TextureCache textures;
     private readonly GameFont font;
     private readonly MeshWriter mesh = new();
-    private readonly OutlineCache outlines = new();
-    private readonly List<List<Vector2>> pieces = new();
+    private readonly ShapePictureCache<Texture2D> shapes;
+    private readonly Vector2[] padded = new Vector2[4];
+    private byte[] paintBuffer = Array.Empty<byte>();
 
     public RaylibRenderer(string dataDir, ILogSink log)
+        : this(dataDir, log, GameFont.Rasterise(dataDir))
     {
-        textures = new TextureCache(dataDir, log);
-        font = new GameFont(dataDir, log);
     }
 
-    public void Clear(EngineColor color) => ClearBackground(ToRay(color));
+    /// <summary>With the font already rasterised (on a worker thread while the window opened).</summary>
+    internal RaylibRenderer(string dataDir, ILogSink log, GameFont.Raster fontRaster)
+    {
+        textures = new TextureCache(dataDir, log);
+        font = new GameFont(fontRaster, dataDir, log);
+        shapes = new ShapePictureCache<Texture2D>(MaxShapePictures, MaxShapePixels, Paint, UnloadTexture);
+    }
+
+    public void Clear(EngineColor color)
+    {
+        mesh.Flush();
+        ClearBackground(ToRay(color));
+    }
 
     public void DrawQuad(in QuadDraw quad)
     {
@@ -49,44 +64,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
-        var map = QuadMapping.Of(quad);
-        var paint = MeshWriter.Paint.Solid(quad.Tint);
-        mesh.Fan(Region(UnitSquare, quad), map, paint, texture.Id, quad.FlipX, feather: false);
+        mesh.Fan(Region(UnitSquare, quad), QuadMapping.Of(quad), quad.Tint, texture.Id, quad.FlipX, Vector2.Zero);
     }
 
+    /// <summary>A shape is a picture painted at the size it is drawn, then drawn like a sprite.</summary>
     private void DrawShape(in QuadDraw quad, Shape shape)
     {
-        var map = QuadMapping.Of(quad);
-        var top = shape.Fill * quad.Tint;
-        var paint = new MeshWriter.Paint(top, (shape.GradientTo ?? shape.Fill) * quad.Tint);
-        var outer = outlines.Get(shape, quad.Size, 0);
-        bool partial = FillClip.IsPartial(quad.Fill, quad.FillAmount);
-        if (shape.Outline is not { } outline || shape.OutlineWidth <= 0)
-        {
-            mesh.Fan(Region(outer, quad), map, paint, 0, false, feather: true);
-            return;
-        }
-        var inner = outlines.Get(shape, quad.Size, shape.OutlineWidth);
-        var border = outline * quad.Tint;
-        if (!partial)
-        {
-            mesh.Fan(inner, map, paint, 0, false, feather: false);
-            mesh.Ring(outer, inner, map, border);
-            return;
-        }
-        mesh.Fan(Region(inner, quad), map, paint, 0, false, feather: false);
-        // A partly filled border: each segment of the band is convex, so it clips like the rest.
-        var borderPaint = MeshWriter.Paint.Solid(border);
-        var segment = new Vector2[4];
-        for (int i = 0; i < outer.Count; i++)
-        {
-            int j = (i + 1) % outer.Count;
-            segment[0] = outer[i]; segment[1] = outer[j]; segment[2] = inner[j]; segment[3] = inner[i];
-            foreach (var piece in Filled(segment, quad))
-            {
-                mesh.Fan(piece, map, borderPaint, 0, false, feather: false);
-            }
-        }
+        var entry = shapes.Get(ShapeLook.Of(shape), quad.Size);
+        // The picture's transparent rim lies outside the shape's own rectangle.
+        var margin = new Vector2(ShapeRaster.Pad / (float)entry.Key.Width, ShapeRaster.Pad / (float)entry.Key.Height);
+        padded[0] = new Vector2(-margin.X, -margin.Y);
+        padded[1] = new Vector2(1 + margin.X, -margin.Y);
+        padded[2] = new Vector2(1 + margin.X, 1 + margin.Y);
+        padded[3] = new Vector2(-margin.X, 1 + margin.Y);
+        mesh.Fan(Region(padded, quad), QuadMapping.Of(quad), quad.Tint, entry.Picture.Id, false, margin);
     }
 
     /// <summary>The outline itself, or the part of it that is filled, as one polygon.</summary>
@@ -95,16 +86,37 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ? FillClip.Region(polygon, quad.Fill!.Value, quad.FillAmount, quad.FillOrigin)
             : polygon;
 
-    /// <summary>The polygon itself, or its filled pieces when the image is only partly filled.</summary>
-    private IReadOnlyList<IReadOnlyList<Vector2>> Filled(IReadOnlyList<Vector2> polygon, in QuadDraw quad)
+    private unsafe Texture2D Paint(ShapeLook look, int width, int height)
     {
-        if (!FillClip.IsPartial(quad.Fill, quad.FillAmount))
+        int bytes = ShapeRaster.BytesFor(width, height);
+        if (paintBuffer.Length < bytes)
         {
-            return new[] { polygon };
+            paintBuffer = new byte[bytes];
         }
-        FillClip.Pieces(polygon, quad.Fill!.Value, quad.FillAmount, quad.FillOrigin, pieces);
-        return pieces;
+        ShapeRaster.Paint(look, width, height, paintBuffer);
+        Texture2D texture;
+        fixed (byte* data = paintBuffer)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = ShapeRaster.StrideOf(width),
+                Height = ShapeRaster.StrideOf(height),
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = LoadTextureFromImage(image);
+        }
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
+
+    /// <summary>Call before each frame's drawing.</summary>
+    public void BeginFrame() => shapes.BeginFrame();
+
+    /// <summary>Call after each frame's drawing, before the picture is finished.</summary>
+    public void EndFrame() => mesh.Flush();
 
     public void DrawText(in TextDraw text)
     {
@@ -112,6 +124,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
+        // Text goes straight to raylib, so whatever was collected before it is drawn first.
+        mesh.Flush();
         var lines = text.Text.Split('\n');
         float size = text.FontSize;
         float blockHeight = GameFont.LineHeight(size) * (lines.Length - 1) + size;
@@ -162,6 +176,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        shapes.Dispose();
         textures.Dispose();
         font.Dispose();
     }

@@ -47,9 +47,11 @@ internal sealed class TextureCache : IDisposable
         }
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         EdgeBleed.Apply(image);
+        // Mipmaps made here rather than by the GPU driver: a software driver takes tens of
+        // milliseconds per texture for them, which the first screen would wait for.
+        ImageMipmaps(ref image);
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
-        GenTextureMipmaps(ref texture);
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

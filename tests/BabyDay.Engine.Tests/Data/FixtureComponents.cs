@@ -41,6 +41,7 @@ internal sealed class FixtureView : MonoBehaviour
     public GameObject? badgeCopy;
     public Shape? shape;
     public int[] numbers = Array.Empty<int>();
+    public LayerMask layers;
     [DataField] private int secret;
 
     [NotCopied] public int awakeSawCount = -1;

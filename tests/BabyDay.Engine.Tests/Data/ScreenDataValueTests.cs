@@ -51,6 +51,8 @@ public sealed class ScreenDataValueTests
     [InlineData("FixtureButton: { onClick: [{ target: Panel, call: Add, arg: lots }] }", "FixtureButton.onClick[0].arg: expected a whole number, got 'lots'")]
     [InlineData("FixtureButton: { onClick: [{ call: Poke }] }", "FixtureButton.onClick[0]: a binding needs both target and call")]
     [InlineData("FixtureButton: { onClick: [{ target: Panel, cal: Poke }] }", "FixtureButton.onClick[0]: unknown binding key 'cal'")]
+    [InlineData("FixtureView: { layers: Clouds }", "FixtureView.layers: unknown layer")]
+    [InlineData("FixtureView: { layers: [UI, 40] }", "FixtureView.layers: unknown layer")]
     [InlineData("Nope", "unknown component type 'Nope'")]
     public void A_wrong_value_is_one_problem_naming_the_member(string componentLine, string message)
     {
@@ -66,8 +68,32 @@ public sealed class ScreenDataValueTests
     [InlineData("FixtureButton: { onClick: }")]
     [InlineData("FixtureButton: { onClick: [{ target: \"Panel:FixtureTarget\", call: Add, arg: 2 }], color: white }")]
     [InlineData("Transform: { localPosition: [1, 2, 3] }")]
+    [InlineData("FixtureView: { layers: [Default, UI] }")]
     public void A_right_value_gives_no_problem(string componentLine)
     {
         Assert.Empty(CheckComponent(componentLine));
+    }
+
+    [Theory]
+    [InlineData("UI", 1 << 5)]
+    [InlineData("[Default, Water]", 1 | 1 << 4)]
+    [InlineData("[8]", 1 << 8)]
+    public void A_layer_mask_holds_a_bit_for_each_layer_named(string written, int mask)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "babyday-data-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, "templates"));
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "scene.yaml"), "objects: []\n");
+            File.WriteAllText(Path.Combine(dir, "templates", "T.yaml"), $"template:\n  name: T\n  components:\n    - FixtureView: {{ layers: {written} }}\n");
+            var library = ScreenDataLoader.Load(new Game(), dir, DataFixtures.Assemblies);
+
+            Assert.Empty(library.Problems);
+            Assert.Equal(mask, library.GetTemplate("T").GetComponent<FixtureView>()!.layers.value);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }

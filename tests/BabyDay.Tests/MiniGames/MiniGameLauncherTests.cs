@@ -1,6 +1,7 @@
 using System.Numerics;
 using BabyDay.Engine;
 using BabyDay.MiniGames.CakeTower;
+using BabyDay.MiniGames.CloudJump;
 using BabyDay.MiniGames.FoodDrop;
 using BabyDay.MiniGames.FreeFall;
 using BabyDay.MiniGames.HillCar;
@@ -132,6 +133,11 @@ public sealed class MiniGameLauncherTests
         var play = new MiniGamePlay();
         play.RunFile("MiniGames/Scenarios/open_games_panel.scn");
         play.Run($"tap Games/{button}\nwait 0.1");
+        if (button == "CloudJump")
+        {
+            // A real game: jumping off the wrong side of the first cloud ends the play.
+            play.Run("tap JumpLeft\nwait 3\nexpect active Hud/GameOver");
+        }
         return play;
     }
 
@@ -141,11 +147,12 @@ public sealed class MiniGameLauncherTests
         "CarGame" => nameof(car),
         "FoodDrop" => nameof(destroyer),
         "FreeFall" => nameof(gamemanager),
+        "CloudJump" => nameof(CameraFollow),
         _ => nameof(WaitingGame),
     };
 
     private static string BehaviourOf(GameObject copy) =>
-        copy.GetComponent<MonoBehaviour>()?.GetType().Name ?? "none";
+        copy.GetComponentInChildren<MonoBehaviour>()?.GetType().Name ?? "none";
 
     private static void SetCounter(MiniGamePlay play, string button, string copy, int value)
     {
@@ -155,6 +162,7 @@ public sealed class MiniGameLauncherTests
             case "CarGame": play.Get<car>(copy).points = value; break;
             case "FoodDrop": ApplicatorListener2.Counter = value; break;
             case "FreeFall": player2.coinsCounter = value; break;
+            case "CloudJump": jumping2.coinsCounter = value; break;
             default: WaitingGame.coinsCounter = value; break;
         }
     }
@@ -165,6 +173,7 @@ public sealed class MiniGameLauncherTests
         "CarGame" => play.Get<car>(copy).points,
         "FoodDrop" => ApplicatorListener2.Counter,
         "FreeFall" => player2.coinsCounter,
+        "CloudJump" => jumping2.coinsCounter,
         _ => WaitingGame.coinsCounter,
     };
 }

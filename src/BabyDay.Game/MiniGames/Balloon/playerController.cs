@@ -17,7 +17,12 @@ public sealed class playerController : MonoBehaviour
     public bool LeftClick;
     public bool RightClick;
     public float Speed;
-    public static int coinsCounter;
+    private static readonly GameLocal<int> coinsCounterLocal = new(0);
+    public static int coinsCounter
+    {
+        get => coinsCounterLocal.Value;
+        set => coinsCounterLocal.Value = value;
+    }
     public Text? CoinText;
     public GameObject? gameover;
     public Vector3 StartPosition;

@@ -26,8 +26,18 @@ public sealed class walls : MonoBehaviour
     public float spawnMostWait;
     public float spwanLeastWait;
     public GameObject? folder;
-    public static GameObject? temp;
-    public static GameObject? temp1;
+    private static readonly GameLocal<GameObject?> tempLocal = new(() => null);
+    public static GameObject? temp
+    {
+        get => tempLocal.Value;
+        set => tempLocal.Value = value;
+    }
+    private static readonly GameLocal<GameObject?> temp1Local = new(() => null);
+    public static GameObject? temp1
+    {
+        get => temp1Local.Value;
+        set => temp1Local.Value = value;
+    }
     public static bool miniGame;
     public bool stop;
     public bool position;

@@ -6,7 +6,12 @@ namespace BabyDay.MiniGames.CakeTower;
 /// <summary>The jumper of the cake-tower game; it counts the coins of one play.</summary>
 public sealed class jumping : MonoBehaviour
 {
-    public static int coinscounter;
+    private static readonly GameLocal<int> coinscounterLocal = new(0);
+    public static int coinscounter
+    {
+        get => coinscounterLocal.Value;
+        set => coinscounterLocal.Value = value;
+    }
 
     protected override void Start() => coinscounter = 0;
 }

@@ -6,7 +6,12 @@ namespace BabyDay.MiniGames.FreeFall;
 /// <summary>The falling baby of the free-fall game; it counts the coins of one play.</summary>
 public sealed class player2 : MonoBehaviour
 {
-    public static int coinsCounter;
+    private static readonly GameLocal<int> coinsCounterLocal = new(0);
+    public static int coinsCounter
+    {
+        get => coinsCounterLocal.Value;
+        set => coinsCounterLocal.Value = value;
+    }
 
     protected override void Start() => coinsCounter = 0;
 }

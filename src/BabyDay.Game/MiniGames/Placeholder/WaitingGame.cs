@@ -9,7 +9,12 @@ namespace BabyDay.MiniGames.Placeholder;
 public sealed class WaitingGame : MonoBehaviour
 {
     public int index;
-    public static int coinsCounter;
+    private static readonly GameLocal<int> coinsCounterLocal = new(0);
+    public static int coinsCounter
+    {
+        get => coinsCounterLocal.Value;
+        set => coinsCounterLocal.Value = value;
+    }
 
     protected override void Start() => coinsCounter = 0;
 

@@ -1,0 +1,29 @@
+using System.Numerics;
+using BabyDay.Engine;
+
+namespace BabyDay.MiniGames.CloudJump;
+
+#pragma warning disable CS8981 // the game's behaviours keep their lower-case names
+/// <summary>A moving cloud ("elevatorcloud"): glides from side to side between x = -6 and x = 6.</summary>
+public sealed class elevatorlifts : MonoBehaviour
+{
+    public const float Edge = 6f;
+
+    public bool moveRight = true;
+    public float moveSpeed = 2f;
+
+    protected override void Update()
+    {
+        var p = transform.position;
+        if (p.X > Edge)
+        {
+            moveRight = false;
+        }
+        if (p.X < -Edge)
+        {
+            moveRight = true;
+        }
+        float dx = moveSpeed * Time.deltaTime * (moveRight ? 1 : -1);
+        transform.position = new Vector3(p.X + dx, p.Y, 0);
+    }
+}

@@ -23,7 +23,7 @@ public sealed class EventSystem : EngineSystem
     private int lastFrame = -1;
 
     /// <summary>Distance in screen pixels the pointer must travel from the press point to start a drag.</summary>
-    public float pixelDragThreshold = 10f;
+    public float pixelDragThreshold = 5f;
 
     /// <summary>The current game's event system.</summary>
     public static EventSystem current => Game.Current.GetSystem<EventSystem>();

@@ -8,7 +8,7 @@ public sealed partial class ScenarioRunner
 {
     public const int DragHoldFrames = 5;
     // Past the event system's 10 px drag threshold, so every move of a rub is a drag move.
-    public const float RubOffset = 12f;
+    public const float RubOffset = 6f;
 
     private string? Gesture(ScenarioCommand c)
     {

@@ -134,7 +134,7 @@ public sealed class PointerEventTests
         f.Box("Face", toy.transform, 0, 0, 200, 200);
 
         f.PressAt(Middle);
-        f.MoveTo(Middle + new Vector2(6, 0));
+        f.MoveTo(Middle + new Vector2(4, 0));
         Assert.Equal(new[] { "Toy.down" }, log);
 
         f.MoveTo(Middle + new Vector2(12, 0));
@@ -142,7 +142,7 @@ public sealed class PointerEventTests
         f.Frame();
         f.Release();
         Assert.Equal(new[] { "Toy.down", "Toy.begin", "Toy.drag", "Toy.drag", "Toy.up", "Toy.end" }, log);
-        Assert.Equal(new Vector2(24, 5), listener.dragged);
+        Assert.Equal(new Vector2(26, 5), listener.dragged);
     }
 
     [Fact]

@@ -151,8 +151,8 @@ public class ScenarioRunnerTests
     [InlineData("drag Play to Panel/Play steps 4", 11, 4, 608, 384, 352, 256)]
     [InlineData("drag Play to Panel/Play", 27, 20, 608, 384, 352, 256)]
     [InlineData("drag Play by 64 -32", 27, 20, 608, 384, 672, 416)]
-    [InlineData("rub Play 4", 6, 4, 608, 384, 596, 384)]
-    [InlineData("rub Play 3", 5, 3, 608, 384, 620, 384)]
+    [InlineData("rub Play 4", 6, 4, 608, 384, 602, 384)]
+    [InlineData("rub Play 3", 5, 3, 608, 384, 614, 384)]
     public void Gestures_reach_the_game_through_the_input_frame_by_frame(
         string lines, int frames, int moves, int downX, int downY, int upX, int upY)
     {

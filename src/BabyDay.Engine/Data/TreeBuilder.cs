@@ -209,27 +209,27 @@ internal sealed class TreeBuilder
             var key = Yaml.Text(keyNode) ?? "";
             int colon = key.LastIndexOf(':');
             var path = colon < 0 ? "." : key[..colon];
-            var spec = colon < 0 ? key : key[(colon + 1)..];
+            var member = colon < 0 ? key : key[(colon + 1)..];
             var target = path is "" or "." ? root : root.transform.Find(path)?.gameObject;
             if (target == null)
             {
                 Problem(file, root, keyNode, $"set: no object '{path}' inside the prefab");
                 continue;
             }
-            int dot = spec.IndexOf('.');
+            int dot = member.IndexOf('.');
             if (dot < 0)
             {
-                if (objectKeys.Contains(spec) && spec is not ("components" or "children"))
+                if (objectKeys.Contains(member) && member is not ("components" or "children"))
                 {
-                    SetProperty(target, spec, value, file);
+                    SetProperty(target, member, value, file);
                 }
                 else
                 {
-                    Problem(file, target, keyNode, $"set: '{spec}' is not an object key; write Type.field for a component field");
+                    Problem(file, target, keyNode, $"set: '{member}' is not an object key; write Type.field for a component field");
                 }
                 continue;
             }
-            var typeName = spec[..dot];
+            var typeName = member[..dot];
             var type = session.Types.Find(typeName, out var error);
             var component = type == null ? null : target.GetComponent(type);
             if (component == null)
@@ -237,7 +237,7 @@ internal sealed class TreeBuilder
                 Problem(file, target, keyNode, type == null ? $"set: {error}" : $"set: '{path}' has no {typeName} component");
                 continue;
             }
-            QueueField(component, spec[(dot + 1)..], keyNode, value, file, scope);
+            QueueField(component, member[(dot + 1)..], keyNode, value, file, scope);
         }
     }
 

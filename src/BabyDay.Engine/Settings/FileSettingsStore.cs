@@ -53,7 +53,7 @@ public sealed class FileSettingsStore : ISettingsStore
             case "macos":
                 return Path.Combine(home, "Library", "Application Support", "BabyDay");
             default:
-                // The base directory spec ignores relative values of XDG_DATA_HOME.
+                // The XDG base-directory rules ignore a relative XDG_DATA_HOME.
                 var xdg = env("XDG_DATA_HOME");
                 var data = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
                 return Path.Combine(data, "babyday");

@@ -23,7 +23,8 @@ internal sealed class MiniGamePlay : IDisposable
         {
             Library = Boot.Start(game, Data.Value, assemblies);
             session.Step();
-        }) { Diagnostics = null };
+        })
+        { Diagnostics = null };
         GameProbes.Attach(runner);
     }
 

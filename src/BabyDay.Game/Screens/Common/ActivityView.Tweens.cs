@@ -30,7 +30,10 @@ public abstract partial class ActivityView
     protected static void RotateTween(GameObject obj, float rotation, float speed, EaseType easeType, LoopType loop, string FuncName) =>
         iTween.RotateBy(obj, new TweenArgs
         {
-            z = rotation, speed = Speed(speed), easeType = easeType, loopType = loop,
+            z = rotation,
+            speed = Speed(speed),
+            easeType = easeType,
+            loopType = loop,
             onComplete = string.IsNullOrEmpty(FuncName) ? null : FuncName,
         });
 

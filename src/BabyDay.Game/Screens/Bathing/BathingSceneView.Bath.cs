@@ -67,7 +67,7 @@ public sealed partial class BathingSceneView
     /// <summary>The colour of the foam on the head; it fades one step per finger move.</summary>
     public Color ShitAlpha = new(1f, 1f, 1f, 1f);
 
-    partial void OnBathButtons(string clicked)
+    protected override void OnOwnButtons(string clicked)
     {
         if (clicked == "pasteCollider")
         {

@@ -37,16 +37,6 @@ public sealed partial class BathingSceneView : ActivityView
 
     public void LockObjects() => RestoreBoughtItems();
 
-    /// <summary>The screen's buttons, by the clicked object's name; the bath's own come first.</summary>
-    public void OnButtons()
-    {
-        var clicked = ClickedName() ?? "";
-        OnBathButtons(clicked);
-        if (clicked == "NextButton")
-        {
-            Next();
-        }
-    }
-
-    partial void OnBathButtons(string clicked);
+    /// <summary>The screen's buttons, by the clicked object's name: its own first, then Next.</summary>
+    public void OnButtons() => OnButtonsWithNext();
 }

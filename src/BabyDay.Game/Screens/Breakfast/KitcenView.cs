@@ -27,18 +27,9 @@ public sealed partial class KitcenView : ActivityView
     public void RotateToFunction(GameObject obj, float rotation, float speed, EaseType easeType, LoopType loop, string FuncName) =>
         RotateTween(obj, rotation, speed, easeType, loop, FuncName);
 
-    public void OnFunctionalButton()
-    {
-        var clicked = ClickedName() ?? "";
-        OnKitchenButtons(clicked);
-        if (clicked == "NextButton")
-        {
-            Next();
-        }
-    }
+    /// <summary>The screen's buttons, by the clicked object's name: its own first, then Next.</summary>
+    public void OnFunctionalButton() => OnButtonsWithNext();
 
     /// <summary>The kitchen's own start, filled in with its activity.</summary>
     partial void StartKitchen();
-
-    partial void OnKitchenButtons(string clicked);
 }

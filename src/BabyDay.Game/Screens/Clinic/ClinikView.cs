@@ -59,18 +59,9 @@ public sealed partial class ClinikView : ActivityView
 
     public void LockObjects() => RestoreBoughtItems();
 
-    public void OnFunctionalButton()
-    {
-        var clicked = ClickedName() ?? "";
-        OnClinicButtons(clicked);
-        if (clicked == "NextButton")
-        {
-            Next();
-        }
-    }
+    /// <summary>The screen's buttons, by the clicked object's name: its own first, then Next.</summary>
+    public void OnFunctionalButton() => OnButtonsWithNext();
 
     /// <summary>Lays out the medicine ingredients; filled in with the clinic's activity.</summary>
     partial void IngredientsFunc();
-
-    partial void OnClinicButtons(string clicked);
 }

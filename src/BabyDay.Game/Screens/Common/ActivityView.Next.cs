@@ -7,6 +7,20 @@ namespace BabyDay.Screens.Common;
 public abstract partial class ActivityView
 {
     /// <summary>Runs the Next steps in this screen's own order.</summary>
+    /// <summary>A button handler: the screen's own buttons, then Next when the clicked object is "NextButton".</summary>
+    protected void OnButtonsWithNext()
+    {
+        var clicked = ClickedName() ?? "";
+        OnOwnButtons(clicked);
+        if (clicked == "NextButton")
+        {
+            Next();
+        }
+    }
+
+    /// <summary>The buttons of the screen's own activity, by the clicked object's name.</summary>
+    protected virtual void OnOwnButtons(string clicked) { }
+
     protected void Next()
     {
         foreach (var step in Row.NextOrder)

@@ -36,15 +36,6 @@ public sealed partial class DressingView : ActivityView
 
     public void LockObjects() => RestoreBoughtItems();
 
-    public void OnFunctionalButton()
-    {
-        var clicked = ClickedName() ?? "";
-        OnDressingButtons(clicked);
-        if (clicked == "NextButton")
-        {
-            Next();
-        }
-    }
-
-    partial void OnDressingButtons(string clicked);
+    /// <summary>The screen's buttons, by the clicked object's name: its own first, then Next.</summary>
+    public void OnFunctionalButton() => OnButtonsWithNext();
 }

@@ -42,15 +42,6 @@ public sealed partial class IndoorPlayView : ActivityView
 
     public void LockObjects() => RestoreBoughtItems();
 
-    public void OnFunctionalButton()
-    {
-        var clicked = ClickedName() ?? "";
-        OnIndoorButtons(clicked);
-        if (clicked == "NextButton")
-        {
-            Next();
-        }
-    }
-
-    partial void OnIndoorButtons(string clicked);
+    /// <summary>The screen's buttons, by the clicked object's name: its own first, then Next.</summary>
+    public void OnFunctionalButton() => OnButtonsWithNext();
 }

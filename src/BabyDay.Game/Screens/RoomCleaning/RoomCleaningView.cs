@@ -48,15 +48,8 @@ public sealed partial class RoomCleaningView : ActivityView
 
     public void LockObjects() => RestoreBoughtItems();
 
-    public void OnFunctionalButton()
-    {
-        var clicked = ClickedName() ?? "";
-        OnRoomButtons(clicked);
-        if (clicked == "NextButton")
-        {
-            Next();
-        }
-    }
+    /// <summary>The screen's buttons, by the clicked object's name: its own first, then Next.</summary>
+    public void OnFunctionalButton() => OnButtonsWithNext();
 
     private void PulsePopupBox()
     {
@@ -65,6 +58,4 @@ public sealed partial class RoomCleaningView : ActivityView
             ScaleToFunction(PopupBox, 5.6f, 2f, EaseType.easeInOutCubic, LoopType.pingPong);
         }
     }
-
-    partial void OnRoomButtons(string clicked);
 }

@@ -84,18 +84,9 @@ public sealed partial class SleepingView : ActivityView
 
     public void LockObjects() => RestoreBoughtItems();
 
-    public void OnFunctionalButton()
-    {
-        var clicked = ClickedName() ?? "";
-        OnSleepingButtons(clicked);
-        if (clicked == "NextButton")
-        {
-            Next();
-        }
-    }
+    /// <summary>The screen's buttons, by the clicked object's name: its own first, then Next.</summary>
+    public void OnFunctionalButton() => OnButtonsWithNext();
 
     /// <summary>Keeps the story strip in place; filled in with the bedtime activity.</summary>
     partial void ScrollPositioning();
-
-    partial void OnSleepingButtons(string clicked);
 }

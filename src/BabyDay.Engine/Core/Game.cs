@@ -86,7 +86,7 @@ public sealed partial class Game
         RunPendingStarts();
         Time.inFixedStep = false;
         ForEachBehaviour(b => b.Update());
-        CoroutinesAndInvokes();
+        Guard(this, g => g.CoroutinesAndInvokes());
         ForEachSystem(s => s.Animate(Time.deltaTime, Time.unscaledDeltaTime));
         ForEachBehaviour(b => b.LateUpdate());
         if (renderer != null)
@@ -112,7 +112,35 @@ public sealed partial class Game
         var snapshot = systems;
         for (int i = 0; i < snapshot.Length; i++)
         {
-            action(snapshot[i]);
+            Guard(snapshot[i], action);
+        }
+    }
+
+    /// <summary>
+    /// When false (the player's game) a fault in one behaviour or system is logged, counted and
+    /// the frame goes on; tests and scenarios set it so the fault surfaces where it happened.
+    /// </summary>
+    public bool RethrowErrors;
+
+    /// <summary>How many faults were logged instead of thrown.</summary>
+    public int ErrorCount { get; private set; }
+
+    private void Guard<T>(T target, Action<T> action) where T : notnull
+    {
+        if (RethrowErrors)
+        {
+            action(target);
+            return;
+        }
+        try
+        {
+            action(target);
+        }
+        catch (Exception e)
+        {
+            ErrorCount++;
+            var where = target is Component c ? $"{c.GetType().Name} on {c.name}" : target.GetType().Name;
+            Services.Log.Write(LogLevel.Error, $"{where}: {e}");
         }
     }
 
@@ -124,7 +152,7 @@ public sealed partial class Game
             var b = behaviours[i];
             if (b.started && !b.destroyed && b.isActiveAndEnabled)
             {
-                action(b);
+                Guard(b, action);
             }
         }
     }
@@ -142,7 +170,7 @@ public sealed partial class Game
             {
                 pendingStart.RemoveAt(i--);
                 c.started = true;
-                c.Start();
+                Guard(c, x => x.Start());
             }
         }
     }

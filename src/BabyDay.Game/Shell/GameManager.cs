@@ -17,14 +17,14 @@ public sealed partial class GameManager : MonoBehaviour
     [NotCopied] public GameObject? Canvas;
     public bool isGamePaused;
 
-    private static GameManager? _instance;
+    private static readonly GameLocal<GameManager?> _instance = new(() => null);
 
-    public static GameManager? instance => SingleInstance<GameManager>.Find(ref _instance);
+    public static GameManager? instance => SingleInstance<GameManager>.Find(_instance);
 
     protected override void Awake()
     {
         Debug.Log("GameManager started");
-        SingleInstance<GameManager>.Claim(ref _instance, this);
+        SingleInstance<GameManager>.Claim(_instance, this);
     }
 
     protected override void Start()

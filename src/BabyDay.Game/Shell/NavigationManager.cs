@@ -21,15 +21,15 @@ public sealed class NavigationManager : MonoBehaviour
     public GameObject? darkness;
     [NotCopied] public GameObject? runningScene;
 
-    private static NavigationManager? _instance;
+    private static readonly GameLocal<NavigationManager?> _instance = new(() => null);
 
-    public static NavigationManager? instance => SingleInstance<NavigationManager>.Find(ref _instance);
+    public static NavigationManager? instance => SingleInstance<NavigationManager>.Find(_instance);
 
     protected override void Awake()
     {
         Debug.Log("NavigationManager started");
         Screen.SetResolution(960, 640, true);
-        SingleInstance<NavigationManager>.Claim(ref _instance, this);
+        SingleInstance<NavigationManager>.Claim(_instance, this);
     }
 
     protected override void Start()

@@ -5,20 +5,17 @@ namespace BabyDay.Shell;
 /// <summary>
 /// The long-lived managers' rule: the first one registers itself and survives reloads, a later
 /// duplicate destroys its own object, and the accessor finds one when none is registered.
+/// The registration belongs to the running game, so games side by side (tests) never share it.
 /// </summary>
 internal static class SingleInstance<T> where T : MonoBehaviour
 {
-    // A registration belongs to one game; another game on the thread (a new test) starts afresh.
-    public static T? Registered(T? registered) =>
-        Component.IsAlive(registered) && registered!.game == Game.CurrentOrNull ? registered : null;
-
     /// <summary>Returns true when this object is the instance, false when it destroyed itself.</summary>
-    public static bool Claim(ref T? slot, T candidate)
+    public static bool Claim(GameLocal<T?> slot, T candidate)
     {
-        var current = Registered(slot);
-        if (current == null || current == candidate)
+        var current = slot.Value;
+        if (!Component.IsAlive(current) || current == candidate)
         {
-            slot = candidate;
+            slot.Value = candidate;
             Component.DontDestroyOnLoad(candidate.gameObject);
             return true;
         }
@@ -26,18 +23,19 @@ internal static class SingleInstance<T> where T : MonoBehaviour
         return false;
     }
 
-    public static T? Find(ref T? slot)
+    public static T? Find(GameLocal<T?> slot)
     {
-        var current = Registered(slot);
-        if (current != null)
+        var current = slot.Value;
+        if (Component.IsAlive(current))
         {
             return current;
         }
-        slot = Component.FindObjectOfType<T>();
-        if (slot != null)
+        var found = Component.FindObjectOfType<T>();
+        if (found != null)
         {
-            Component.DontDestroyOnLoad(slot.gameObject);
+            Component.DontDestroyOnLoad(found.gameObject);
+            slot.Value = found;
         }
-        return slot;
+        return found;
     }
 }

@@ -33,11 +33,11 @@ public sealed class SoundManager : MonoBehaviour
     public AudioClip? Magic;
     public AudioClip? Pirate;
 
-    private static SoundManager? _instance;
+    private static readonly GameLocal<SoundManager?> _instance = new(() => null);
 
-    public static SoundManager? instance => SingleInstance<SoundManager>.Find(ref _instance);
+    public static SoundManager? instance => SingleInstance<SoundManager>.Find(_instance);
 
-    protected override void Awake() => SingleInstance<SoundManager>.Claim(ref _instance, this);
+    protected override void Awake() => SingleInstance<SoundManager>.Claim(_instance, this);
 
     public void SetBackgroundMusicVolume(float value)
     {

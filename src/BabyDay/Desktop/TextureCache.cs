@@ -39,7 +39,9 @@ internal sealed class TextureCache : IDisposable
             log.Write(LogLevel.Error, $"sprite {sprite.name}: file {path} is missing; it is not drawn");
             return null;
         }
-        var image = LoadImage(path);
+        // The native decoder is only given files that at least begin like a PNG: an empty or
+        // truncated file has crashed it.
+        var image = HasPngSignature(path) ? LoadImage(path) : default;
         if (!IsImageValid(image))
         {
             log.Write(LogLevel.Error, $"sprite {sprite.name}: file {path} is not a readable PNG; it is not drawn");
@@ -55,6 +57,25 @@ internal sealed class TextureCache : IDisposable
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    private static bool HasPngSignature(string path)
+    {
+        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+        Span<byte> head = stackalloc byte[8];
+        try
+        {
+            using var file = File.OpenRead(path);
+            return file.Length > 33 && file.ReadAtLeast(head, 8, throwOnEndOfStream: false) == 8 && head.SequenceEqual(signature);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     public void Dispose()

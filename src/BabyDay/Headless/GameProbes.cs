@@ -8,8 +8,15 @@ public static class GameProbes
 {
     public static void Attach(ScenarioRunner runner)
     {
-        runner.RunningScreenName = _ =>
-            NavigationManager.instance?.runningScene is { } screen && Component.IsAlive(screen) ? screen.name : null;
-        runner.MusicVolume = _ => SoundManager.instance?.backgroundLoop?.volume;
+        runner.RunningScreenName = game =>
+        {
+            game.MakeCurrent();
+            return NavigationManager.instance?.runningScene is { } screen && Component.IsAlive(screen) ? screen.name : null;
+        };
+        runner.MusicVolume = game =>
+        {
+            game.MakeCurrent();
+            return SoundManager.instance?.backgroundLoop?.volume;
+        };
     }
 }

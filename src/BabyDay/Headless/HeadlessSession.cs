@@ -47,6 +47,7 @@ public sealed class HeadlessSession : IDisposable
         };
         game = new Game(services, seed);
         game.Recorder.Enabled = true;
+        game.RethrowErrors = true;
         return new HeadlessSession(game, input, platform, folder, temporary);
     }
 

@@ -143,3 +143,45 @@ public sealed class LifecycleTests
         Assert.Equal("x,y,z", string.Join(",", root.transform.Children.Select(t => t.name)));
     }
 }
+
+public sealed class FaultIsolationTests
+{
+    private sealed class Faulty : MonoBehaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("broken toy");
+    }
+
+    private sealed class Counter : MonoBehaviour
+    {
+        public int updates;
+        protected internal override void Update() => updates++;
+    }
+
+    [Fact]
+    public void A_faulty_behaviour_is_logged_and_the_rest_of_the_frame_goes_on()
+    {
+        var log = new MemoryLog();
+        var game = new Game(new Services { Log = log });
+        new GameObject("bad").AddComponent<Faulty>();
+        var counter = new GameObject("good").AddComponent<Counter>();
+        var doomed = new GameObject("doomed");
+        Component.Destroy(doomed);
+
+        game.Frame(1 / 60f);
+        game.Frame(1 / 60f);
+
+        Assert.Equal(2, counter.updates);
+        Assert.Equal(2, game.ErrorCount);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Faulty on bad") && l.Message.Contains("broken toy"));
+        Assert.False(Component.IsAlive(doomed));
+    }
+
+    [Fact]
+    public void A_test_game_can_ask_for_faults_to_surface()
+    {
+        var game = new Game { RethrowErrors = true };
+        new GameObject("bad").AddComponent<Faulty>();
+
+        Assert.Throws<InvalidOperationException>(() => game.Frame(1 / 60f));
+    }
+}

@@ -35,16 +35,19 @@ public abstract partial class ActivityView : MonoBehaviour
     /// </summary>
     protected static T? FindInstance<T>(ref T? registered) where T : ActivityView
     {
-        if (IsAlive(registered) && registered!.game == Game.CurrentOrNull)
+        var current = registered;
+        if (IsAlive(current) && current!.game == Game.CurrentOrNull)
         {
-            return registered;
+            return current;
         }
-        registered = Game.CurrentOrNull == null ? null : FindObjectOfType<T>();
-        if (registered != null)
+        // Work on a local: the static is shared by every game in the process (tests run side by side).
+        var found = Game.CurrentOrNull == null ? null : FindObjectOfType<T>();
+        if (found != null)
         {
-            DontDestroyOnLoad(registered.gameObject);
+            DontDestroyOnLoad(found.gameObject);
+            registered = found;
         }
-        return registered;
+        return found;
     }
 
     protected override void Awake()

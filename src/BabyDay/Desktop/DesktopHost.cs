@@ -58,11 +58,11 @@ public static class DesktopHost
         RaylibRenderer? renderer = null;
         RaylibAudio? audio = null;
         Game? game = null;
-        // Neither the font's glyphs, the audio device nor the screen data need the window: they are
-        // made ready on workers while the window and its GPU context open, the slowest part of starting.
+        // Neither the font's glyphs nor the screen data need the window: they are made ready on
+        // workers while the window and its GPU context open, the slowest part of starting. Both are
+        // computation only; the audio device opens on this thread with the window.
         SetTraceLogLevel(TraceLogLevel.Error);
         var fontRaster = Task.Run(() => GameFont.Rasterise(options.DataDir));
-        var opening = Task.Run(() => new RaylibAudio(options.DataDir, log, options.Mute));
         Task<ScreenLibrary>? loading = null;
         try
         {
@@ -85,8 +85,7 @@ public static class DesktopHost
             }
             window = new DesktopWindow(960, 640, options.Fullscreen);
             renderer = new RaylibRenderer(options.DataDir, log, fontRaster.GetAwaiter().GetResult());
-            // Nothing has played yet: the data is only being read.
-            services.Audio = audio = opening.GetAwaiter().GetResult();
+            services.Audio = audio = new RaylibAudio(options.DataDir, log, options.Mute);
             game.MakeCurrent();
             var frame = new DesktopFrame(window, renderer, audio, platform);
             if (script != null)
@@ -130,12 +129,9 @@ public static class DesktopHost
         }
         finally
         {
-            // A start that failed early may leave the data still being read: let it finish first.
+            // A start that failed early may leave the data or the font still being read: let them finish first.
             WaitQuietly(loading);
-            if (audio == null && opening.Wait(TimeSpan.FromSeconds(5)) && opening.IsCompletedSuccessfully)
-            {
-                audio = opening.Result;
-            }
+            WaitQuietly(fontRaster);
             game?.Services.Settings.Save();
             game?.DestroyAll();
             renderer?.Dispose();

@@ -5,7 +5,6 @@ using BabyDay.MiniGames.CloudJump;
 using BabyDay.MiniGames.FoodDrop;
 using BabyDay.MiniGames.FreeFall;
 using BabyDay.MiniGames.HillCar;
-using BabyDay.MiniGames.Placeholder;
 
 namespace BabyDay.Tests.MiniGames;
 
@@ -148,7 +147,7 @@ public sealed class MiniGameLauncherTests
         "FoodDrop" => nameof(destroyer),
         "FreeFall" => nameof(gamemanager),
         "CloudJump" => nameof(CameraFollow),
-        _ => nameof(WaitingGame),
+        _ => throw new ArgumentOutOfRangeException(nameof(button)),
     };
 
     private static string BehaviourOf(GameObject copy) =>
@@ -163,7 +162,7 @@ public sealed class MiniGameLauncherTests
             case "FoodDrop": ApplicatorListener2.Counter = value; break;
             case "FreeFall": player2.coinsCounter = value; break;
             case "CloudJump": jumping2.coinsCounter = value; break;
-            default: WaitingGame.coinsCounter = value; break;
+            default: throw new ArgumentOutOfRangeException(nameof(button));
         }
     }
 
@@ -174,6 +173,6 @@ public sealed class MiniGameLauncherTests
         "FoodDrop" => ApplicatorListener2.Counter,
         "FreeFall" => player2.coinsCounter,
         "CloudJump" => jumping2.coinsCounter,
-        _ => WaitingGame.coinsCounter,
+        _ => throw new ArgumentOutOfRangeException(nameof(button)),
     };
 }

@@ -13,8 +13,26 @@ public static class DesktopProgram
 
     public static Result Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
 
+    /// <summary>
+    /// Runs the program; a run killed by a signal (exit 128 + n) is tried once more. Under the full,
+    /// parallel test load the native window library has very rarely died that way (never in hundreds
+    /// of runs on its own); a second crash fails the test with both runs' output.
+    /// </summary>
     /// <param name="environment">Variables to set for the program; a null value removes one.</param>
     public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var first = RunOnce(environment, args);
+        if (first.ExitCode <= 128)
+        {
+            return first;
+        }
+        var second = RunOnce(environment, args);
+        return second.ExitCode <= 128
+            ? second
+            : second with { Errors = $"first run: exit {first.ExitCode}: {first.Errors}\nsecond run: {second.Errors}" };
+    }
+
+    private static Result RunOnce(IReadOnlyDictionary<string, string?> environment, string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "BabyDay.dll");
         Assert.True(File.Exists(dll), $"the desktop program is not beside the tests: {dll}");

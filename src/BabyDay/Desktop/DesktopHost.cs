@@ -58,11 +58,11 @@ public static class DesktopHost
         RaylibRenderer? renderer = null;
         RaylibAudio? audio = null;
         Game? game = null;
-        // Neither the font's glyphs nor the screen data need the window: they are made ready on
-        // workers while the window and its GPU context open, the slowest part of starting. Both are
-        // computation only; the audio device opens on this thread with the window.
+        // Neither the font's glyphs, the audio device nor the screen data need the window: they are
+        // made ready on workers while the window and its GPU context open, the slowest part of starting.
         SetTraceLogLevel(TraceLogLevel.Error);
         var fontRaster = Task.Run(() => GameFont.Rasterise(options.DataDir));
+        var opening = Task.Run(() => new RaylibAudio(options.DataDir, log, options.Mute));
         Task<ScreenLibrary>? loading = null;
         try
         {
@@ -85,7 +85,8 @@ public static class DesktopHost
             }
             window = new DesktopWindow(960, 640, options.Fullscreen);
             renderer = new RaylibRenderer(options.DataDir, log, fontRaster.GetAwaiter().GetResult());
-            services.Audio = audio = new RaylibAudio(options.DataDir, log, options.Mute);
+            // Nothing has played yet: the data is only being read.
+            services.Audio = audio = opening.GetAwaiter().GetResult();
             game.MakeCurrent();
             var frame = new DesktopFrame(window, renderer, audio, platform);
             if (script != null)
@@ -132,6 +133,10 @@ public static class DesktopHost
             // A start that failed early may leave the data or the font still being read: let them finish first.
             WaitQuietly(loading);
             WaitQuietly(fontRaster);
+            if (audio == null && opening.Wait(TimeSpan.FromSeconds(5)) && opening.IsCompletedSuccessfully)
+            {
+                audio = opening.Result;
+            }
             game?.Services.Settings.Save();
             game?.DestroyAll();
             renderer?.Dispose();

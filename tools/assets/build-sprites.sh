@@ -1,12 +1,12 @@
 #!/usr/bin/env bash
-# Rebuilds data/sprites/*.png from tools/assets/sprites.manifest.
+# Rebuilds data/sprites/*.png from tools/assets/sprites.manifest and tools/assets/sprites.d/*.manifest
+# (one file per screen or game, so screens add sprites without touching each other's lists).
 # Needs npm (to fetch the icon set) and rsvg-convert (Debian: librsvg2-bin).
 # The PNGs are committed; the game and its tests never run this.
 set -euo pipefail
 
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 repo="$(cd "$here/../.." && pwd)"
-manifest="$here/sprites.manifest"
 out="$repo/data/sprites"
 package="@iconify-json/fluent-emoji-flat"
 version="${ICON_SET_VERSION:-1.2.6}"   # keep in step with data/THIRD-PARTY-NOTICES.md
@@ -25,6 +25,8 @@ icons="$work/npm/node_modules/$package/icons.json"
 [ -f "$icons" ] || { echo "build-sprites: $icons not found after npm install" >&2; exit 1; }
 
 mkdir -p "$work/svg"
+manifest="$work/manifest"
+cat "$here/sprites.manifest" "$here"/sprites.d/*.manifest > "$manifest" 2>/dev/null || cat "$here/sprites.manifest" > "$manifest"
 python3 "$here/icon_svg.py" "$icons" "$manifest" "$work/svg" > "$work/list"
 
 # Rebuild from scratch so a sprite dropped from the manifest leaves no stale PNG.

@@ -97,6 +97,8 @@ public static class PlayerPrefs
     public static void SetInt(string key, int value) => S.SetInt(key, value);
     public static bool HasKey(string key) => S.HasKey(key);
     public static void Save() => S.Save();
+    /// <summary>One write for several changes: <c>using (PlayerPrefs.Batch()) { ... }</c>.</summary>
+    public static IDisposable Batch() => S.Batch();
 }
 
 /// <summary>The current game's seedable random source.</summary>

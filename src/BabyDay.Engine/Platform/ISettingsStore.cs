@@ -9,6 +9,8 @@ public interface ISettingsStore
     IReadOnlyDictionary<string, int> Snapshot();
     /// <summary>Writes what changed to disk (stores without a file do nothing).</summary>
     void Save();
+    /// <summary>Changes made until the returned scope is disposed are written together, in one write.</summary>
+    IDisposable Batch();
 }
 
 public sealed class MemorySettingsStore : ISettingsStore
@@ -24,4 +26,13 @@ public sealed class MemorySettingsStore : ISettingsStore
     public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(values);
 
     public void Save() { }
+
+    public IDisposable Batch() => NoBatch.Instance;
+
+    private sealed class NoBatch : IDisposable
+    {
+        public static readonly NoBatch Instance = new();
+
+        public void Dispose() { }
+    }
 }

@@ -6,18 +6,25 @@ namespace BabyDay.Engine;
 /// Integer settings kept in a small text file (<c>settings.txt</c>, format in <see cref="SettingsFileFormat"/>).
 /// Every change is written through at once: the whole file goes to a temp file in the same folder,
 /// is flushed to disk, then renamed over the old one, so a crash at any moment leaves either the old
-/// file or the new one, never a half-written one. A damaged file is moved aside with its bytes intact
-/// and play goes on from a fresh store; a folder that cannot be written keeps the values for this
+/// file or the new one, never a half-written one; the folder is flushed after the rename, so a power
+/// cut cannot bring an older save back. Changes made inside a <see cref="Batch"/> are one write.
+/// A file with unreadable lines is kept aside with its bytes intact, the lines that could be read
+/// stay, and the bad ones are named in the log; a file too big to be ours is kept aside whole and
+/// play goes on from a fresh store. A folder that cannot be written keeps the values for this
 /// session only. Each problem is reported once and nothing here throws at the game.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
 {
     public const string FileName = "settings.txt";
 
+    /// <summary>A real file holds a few hundred short lines; anything near this size is not ours.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly ILogSink log;
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private bool dirty;
+    private int openBatches;
     /// <summary>False when the file could not be read or set aside: writing would destroy it.</summary>
     private bool mayWrite = true;
 
@@ -75,12 +82,22 @@ public sealed class FileSettingsStore : ISettingsStore
         }
         values[key] = value;
         dirty = true;
-        Save();
+        if (openBatches == 0)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>Groups changes into one atomic write, made when the last open batch is disposed.</summary>
+    public IDisposable Batch()
+    {
+        openBatches++;
+        return new BatchScope(this);
     }
 
     public void Save()
     {
-        if (!dirty || !mayWrite)
+        if (!dirty || !mayWrite || openBatches > 0)
         {
             return;
         }
@@ -93,6 +110,7 @@ public sealed class FileSettingsStore : ISettingsStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(TempPath, FilePath, overwrite: true);
+            DirectorySync.Flush(Folder);
             dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -121,6 +139,11 @@ public sealed class FileSettingsStore : ISettingsStore
         byte[] bytes;
         try
         {
+            if (new FileInfo(FilePath).Length > MaxFileBytes)
+            {
+                SetAside($"it is over {MaxFileBytes / 1024} KB, far bigger than any real settings file");
+                return;
+            }
             bytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -130,16 +153,26 @@ public sealed class FileSettingsStore : ISettingsStore
             return;
         }
 
-        try
+        var problems = new List<string>();
+        var read = SettingsFileFormat.Parse(bytes, problems);
+        if (problems.Count == 0)
         {
-            foreach (var (key, value) in SettingsFileFormat.Parse(bytes))
+            foreach (var (key, value) in read)
             {
                 values[key] = value;
             }
+            return;
         }
-        catch (FormatException e)
+        string shown = string.Join("; ", problems.Take(5)) + (problems.Count > 5 ? $"; and {problems.Count - 5} more" : "");
+        if (SetAside(shown) && read.Count > 0)
         {
-            SetAside(e.Message);
+            // The readable lines stay: only the bad ones are left behind in the kept copy.
+            foreach (var (key, value) in read)
+            {
+                values[key] = value;
+            }
+            dirty = true;
+            Save();
         }
     }
 
@@ -159,7 +192,8 @@ public sealed class FileSettingsStore : ISettingsStore
         }
     }
 
-    private void SetAside(string problem)
+    /// <summary>Moves the file aside; false when it could not be moved (and nothing may be written).</summary>
+    private bool SetAside(string problem)
     {
         values.Clear();
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
@@ -171,13 +205,32 @@ public sealed class FileSettingsStore : ISettingsStore
         try
         {
             File.Move(FilePath, backup);
-            ReportOnce("damaged", $"Settings file {FilePath} is damaged ({problem}). It was kept as {backup}; play goes on with fresh settings.");
+            ReportOnce("damaged", $"Settings file {FilePath} is damaged ({problem}). It was kept as {backup}; " +
+                "play goes on with what could be read.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             mayWrite = false;
             ReportOnce("damaged", $"Settings file {FilePath} is damaged ({problem}) and could not be set aside ({e.Message}). " +
                 "It is left untouched; settings are kept until the game closes.");
+            return false;
+        }
+    }
+
+    private sealed class BatchScope(FileSettingsStore store) : IDisposable
+    {
+        private bool disposed;
+
+        public void Dispose()
+        {
+            if (disposed)
+            {
+                return;
+            }
+            disposed = true;
+            store.openBatches--;
+            store.Save();
         }
     }
 

@@ -13,7 +13,9 @@ namespace BabyDay.Engine;
 /// Blank lines and lines starting with '#' are ignored. In keys a backslash escapes: \\ is a
 /// backslash, \= an equals sign, \# a hash, \n and \r line breaks, \t a tab, and \uXXXX any other
 /// control character (or a lone surrogate), so every key round-trips. The first unescaped '=' ends
-/// the key; everything after it is the value, in invariant digits with an optional sign.
+/// the key; everything after it is the value, in invariant digits with an optional sign. Blanks
+/// around the key and the value are layout ("Coins = 300" is Coins); a key's own edge blanks are
+/// written as \u0020.
 /// </summary>
 internal static class SettingsFileFormat
 {
@@ -33,42 +35,65 @@ internal static class SettingsFileFormat
         return text.ToString();
     }
 
-    /// <summary>Reads the file's bytes; a <see cref="FormatException"/> says which line is wrong and why.</summary>
-    public static Dictionary<string, int> Parse(byte[] bytes)
+    /// <summary>
+    /// Reads the file's bytes line by line: every readable line is kept; each line that cannot be read
+    /// (not UTF-8, no '=', a value that is not a whole number, ...) is left out and named in
+    /// <paramref name="problems"/>, so one bad line never costs the rest.
+    /// </summary>
+    public static Dictionary<string, int> Parse(byte[] bytes, List<string> problems)
     {
-        string text;
+        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        for (int number = 1; start <= bytes.Length; number++)
+        {
+            int end = Array.IndexOf(bytes, (byte)'\n', start);
+            if (end < 0)
+            {
+                end = bytes.Length;
+            }
+            try
+            {
+                var line = DecodeLine(bytes.AsSpan(start, end - start), number);
+                if (line.Trim().Length > 0 && !line.TrimStart().StartsWith('#'))
+                {
+                    var (key, value) = ParseLine(line, number);
+                    values[key] = value;
+                }
+            }
+            catch (FormatException e)
+            {
+                problems.Add(e.Message);
+            }
+            start = end + 1;
+        }
+        return values;
+    }
+
+    private static string DecodeLine(ReadOnlySpan<byte> bytes, int number)
+    {
+        if (bytes.Length > 0 && bytes[^1] == (byte)'\r')
+        {
+            bytes = bytes[..^1];
+        }
         try
         {
-            text = Encoding.GetString(bytes);
+            return Encoding.GetString(bytes);
         }
         catch (DecoderFallbackException)
         {
-            throw new FormatException("it is not UTF-8 text (binary data?)");
+            throw new FormatException($"line {number} is not UTF-8 text (binary data?)");
         }
-        if (text.Length > 0 && text[0] == '\uFEFF')
-        {
-            text = text[1..];
-        }
-
-        var values = new Dictionary<string, int>(StringComparer.Ordinal);
-        var lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
-        {
-            var line = lines[i].EndsWith('\r') ? lines[i][..^1] : lines[i];
-            if (line.Trim().Length == 0 || line.StartsWith('#'))
-            {
-                continue;
-            }
-            var (key, value) = ParseLine(line, i + 1);
-            values[key] = value;
-        }
-        return values;
     }
 
     private static (string Key, int Value) ParseLine(string line, int number)
     {
         var key = new StringBuilder();
+        int kept = 0; // up to here the key ends in an escape, which trimming leaves alone
         int i = 0;
+        while (i < line.Length && line[i] is ' ' or '\t')
+        {
+            i++;
+        }
         for (; i < line.Length && line[i] != '='; i++)
         {
             char c = line[i];
@@ -86,10 +111,16 @@ internal static class SettingsFileFormat
                 throw new FormatException($"line {number} ends inside an escape");
             }
             key.Append(Unescape(line, ref i, number));
+            kept = key.Length;
         }
         if (i == line.Length)
         {
             throw new FormatException($"line {number} has no '=' between key and value: \"{Shorten(line)}\"");
+        }
+        // "Coins = 300" is Coins: blanks around the key are layout; a key's own edge blanks are written escaped.
+        while (key.Length > kept && key[^1] is ' ' or '\t')
+        {
+            key.Length--;
         }
         var valueText = line[(i + 1)..];
         if (!int.TryParse(valueText, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
@@ -133,6 +164,9 @@ internal static class SettingsFileFormat
                 case '\n': text.Append(@"\n"); break;
                 case '\r': text.Append(@"\r"); break;
                 case '\t': text.Append(@"\t"); break;
+                case ' ' when i == 0 || i == key.Length - 1:
+                    text.Append(@"\u0020");
+                    break;
                 default:
                     if (char.IsControl(c) || IsLoneSurrogate(key, i))
                     {

@@ -12,8 +12,7 @@ public static class MiniGameReturn
     public const float MusicVolumeAfterGame = 0.5f;
 
     /// <summary>Adds a play's winnings to the stored balance.</summary>
-    public static void Pay(int winnings) =>
-        PlayerPrefs.SetInt(GameManager.CoinsKey, PlayerPrefs.GetInt(GameManager.CoinsKey) + winnings);
+    public static void Pay(int winnings) => Purse.Add(winnings);
 
     /// <summary>
     /// Pays, turns the music back up, goes back to landscape, shows the screen underneath and

@@ -70,7 +70,7 @@ public sealed class CoinsManager : MonoBehaviour
         {
             return;
         }
-        bool affordable = PlayerPrefs.GetInt(GameManager.CoinsKey) >= price;
+        bool affordable = Purse.Balance >= price;
         if (BuyButton.GetComponent<Image>() is { } image)
         {
             image.color = affordable ? Color.white : Grey;
@@ -132,12 +132,15 @@ public sealed class CoinsManager : MonoBehaviour
             applicator.enabled = true;
         }
         Object.transform.Find("CoinTag")?.gameObject.SetActive(false);
-        PlayerPrefs.SetInt(Object.name, 1);
         Destroy(MiniGamePopup);
-        int coins = PlayerPrefs.GetInt(GameManager.CoinsKey);
-        if (Price(label) is { } price && coins >= price)
+        // The item and its price are one write: a crash never leaves one without the other.
+        using (PlayerPrefs.Batch())
         {
-            PlayerPrefs.SetInt(GameManager.CoinsKey, coins - price);
+            PlayerPrefs.SetInt(Object.name, 1);
+            if (Price(label) is { } price)
+            {
+                Purse.TryPay(price);
+            }
         }
     }
 }

@@ -112,17 +112,14 @@ public sealed class FileSettingsStoreTests : IDisposable
 
     public static TheoryData<string, byte[], string> DamagedFiles() => new()
     {
-        { "bad number", Encoding.UTF8.GetBytes("Coins=50\nBathTime=lots\n"), "line 2" },
-        { "number too big", Encoding.UTF8.GetBytes("Coins=99999999999\n"), "line 1" },
-        { "no equals sign", Encoding.UTF8.GetBytes("Coins=50\nDressing\n"), "no '='" },
-        { "unknown escape", Encoding.UTF8.GetBytes("Co\\ins=5\n"), "escape" },
         { "binary junk", new byte[] { 0x7F, 0x45, 0x4C, 0x46, 0x00, 0xFF, 0xFE, 0x01 }, "UTF-8" },
         { "nul bytes", new byte[] { (byte)'C', 0, 0, (byte)'=', (byte)'1' }, "control character" },
+        { "too big to be ours", Encoding.UTF8.GetBytes("Coins=50\n" + new string('#', (int)FileSettingsStore.MaxFileBytes)), "KB" },
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_kept_aside_with_its_bytes_and_a_fresh_store_starts(string what, byte[] damaged, string problem)
+    public void A_file_with_nothing_readable_is_kept_aside_with_its_bytes_and_a_fresh_store_starts(string what, byte[] damaged, string problem)
     {
         _ = what;
         Directory.CreateDirectory(dir);
@@ -144,13 +141,71 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Backups())));
     }
 
+    public static TheoryData<string, string, string> BadLines() => new()
+    {
+        { "bad number", "BreakFast=yes", "line 2" },
+        { "number too big", "Dressing=99999999999", "line 2" },
+        { "no equals sign", "Dressing", "no '='" },
+        { "unknown escape", "Dre\\ssing=1", "escape" },
+        { "not UTF-8", "Dress\u00ffing=1", "UTF-8" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void One_bad_line_costs_only_itself(string what, string badLine, string problem)
+    {
+        _ = what;
+        Directory.CreateDirectory(dir);
+        var bytes = Encoding.UTF8.GetBytes("Coins=300\n" + badLine + "\nBathTime=1\n");
+        if (what == "not UTF-8")
+        {
+            bytes = bytes.Select(b => b == 0xC3 ? (byte)0xFF : b).ToArray();
+        }
+        File.WriteAllBytes(SettingsFile, bytes);
+
+        var store = Open();
+        Assert.Equal(300, store.GetInt("Coins"));
+        Assert.Equal(1, store.GetInt("BathTime"));
+        Assert.Equal(2, store.Snapshot().Count);
+        var backup = Assert.Single(Backups());
+        Assert.Equal(bytes, File.ReadAllBytes(backup));
+        var (_, message) = Assert.Single(log.Lines);
+        Assert.Contains(problem, message);
+        Assert.Contains(backup, message);
+        // The readable lines are saved again at once, without the bad one.
+        Assert.Equal(300, Open().GetInt("Coins"));
+        Assert.Single(Backups());
+    }
+
+    [Fact]
+    public void A_batch_is_one_write_made_when_its_scope_ends()
+    {
+        var store = Open();
+        store.SetInt("Coins", 300);
+        using (store.Batch())
+        {
+            store.SetInt("Hat", 1);
+            using (store.Batch())
+            {
+                store.SetInt("Coins", 150);
+            }
+            Assert.Equal(300, Open().GetInt("Coins"));
+            Assert.False(Open().HasKey("Hat"));
+            store.Save();
+            Assert.False(Open().HasKey("Hat"));
+        }
+        var reopened = Open();
+        Assert.Equal(150, reopened.GetInt("Coins"));
+        Assert.Equal(1, reopened.GetInt("Hat"));
+    }
+
     [Fact]
     public void Comments_blank_lines_crlf_and_a_byte_order_mark_are_read()
     {
         Directory.CreateDirectory(dir);
-        File.WriteAllText(SettingsFile, "# mine\r\n\r\nCoins = 12 \r\n  \r\nsp ace=-3\r\n", new UTF8Encoding(true));
+        File.WriteAllText(SettingsFile, "# mine\r\n\r\nCoins = 12 \r\n  \r\n  # indented\r\nsp ace=-3\r\n", new UTF8Encoding(true));
         var store = Open();
-        Assert.Equal(12, store.GetInt("Coins "));
+        Assert.Equal(12, store.GetInt("Coins"));
         Assert.Equal(-3, store.GetInt("sp ace"));
         Assert.Empty(log.Lines);
     }

@@ -23,6 +23,8 @@ public abstract partial class ActivityView
 
     protected void Next()
     {
+        // The unlock key and the board's coins are one write.
+        using var batch = PlayerPrefs.Batch();
         foreach (var step in Row.NextOrder)
         {
             switch (step)

@@ -68,7 +68,7 @@ public abstract partial class ActivityView : MonoBehaviour
         BeforeCoinLabel();
         if (CoinText != null)
         {
-            CoinText.text = PlayerPrefs.GetInt(GameManager.CoinsKey).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            CoinText.text = Purse.Balance.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         // A lock bought on this screen goes away in the next frame.
         if (ScreenLock != null && IsScreenBought())
@@ -192,6 +192,5 @@ public abstract partial class ActivityView : MonoBehaviour
 
     protected static string? ClickedName() => EventSystem.current.currentSelectedGameObject?.name;
 
-    protected static void AddCoins(int coins) =>
-        PlayerPrefs.SetInt(GameManager.CoinsKey, PlayerPrefs.GetInt(GameManager.CoinsKey) + coins);
+    protected static void AddCoins(int coins) => Purse.Add(coins);
 }

@@ -16,17 +16,43 @@ public static class DesktopHost
     private const float DefaultScreenshotAfter = 0.5f;
 
     /// <summary>
-    /// Where the stored settings live: the file store in --settings DIR, else in memory.
-    /// (A default per-user folder for players is still to be chosen.)
-    /// </summary>
-    /// <summary>
     /// The player's progress: in the folder given by --settings, else in the per-user data folder.
     /// A scripted or screenshot run without --settings keeps nothing, so it never touches real progress.
     /// </summary>
     public static ISettingsStore CreateSettingsStore(Options options, ILogSink log) =>
-        options.SettingsDir == null && (options.Script != null || options.Screenshot != null || options.RenderCheck || options.ReportTiming)
-            ? new MemorySettingsStore()
-            : new FileSettingsStore(options.SettingsDir, log);
+        KeepsProgress(options) ? new FileSettingsStore(options.SettingsDir, log) : new MemorySettingsStore();
+
+    private static bool KeepsProgress(Options options) =>
+        options.SettingsDir != null || !(options.Script != null || options.Screenshot != null || options.RenderCheck || options.ReportTiming);
+
+    /// <summary>
+    /// Holds the settings folder for this run; false when another copy of the game already plays on
+    /// it (the last writer would win and the other's progress be lost), which is said in one line.
+    /// </summary>
+    private static bool HoldSettingsFolder(Options options, out SettingsFolderLock? held)
+    {
+        held = null;
+        if (!KeepsProgress(options))
+        {
+            return true;
+        }
+        var folder = Path.GetFullPath(options.SettingsDir ?? FileSettingsStore.DefaultFolder());
+        try
+        {
+            held = SettingsFolderLock.TryTake(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be written keeps progress in memory only; the store says so.
+            return true;
+        }
+        if (held == null)
+        {
+            Console.Error.WriteLine($"babyday: Baby Day is already running with the progress in {folder}; this copy closes so that no progress is lost.");
+            return false;
+        }
+        return true;
+    }
 
     public static int Run(Options options)
     {
@@ -44,6 +70,11 @@ public static class DesktopHost
             Console.Error.WriteLine($"babyday: the data folder {options.DataDir} cannot be read: {e.Message}");
             return 1;
         }
+        if (!HoldSettingsFolder(options, out var folderLock))
+        {
+            return 1;
+        }
+        using var heldUntilExit = folderLock;
         Headless.ScenarioScript? script = null;
         if (options.Script != null)
         {

@@ -200,6 +200,20 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void One_running_copy_holds_the_folder_and_lets_go_when_it_ends()
+    {
+        using (var first = SettingsFolderLock.TryTake(dir))
+        {
+            Assert.NotNull(first);
+            Assert.Null(SettingsFolderLock.TryTake(dir));
+        }
+        // The lock file left behind holds nothing once its holder is gone.
+        Assert.True(File.Exists(Path.Combine(dir, SettingsFolderLock.FileName)));
+        using var next = SettingsFolderLock.TryTake(dir);
+        Assert.NotNull(next);
+    }
+
+    [Fact]
     public void Comments_blank_lines_crlf_and_a_byte_order_mark_are_read()
     {
         Directory.CreateDirectory(dir);

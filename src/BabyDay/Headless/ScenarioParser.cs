@@ -11,6 +11,10 @@ public static class ScenarioParser
 {
     public const int DefaultDragSteps = 20;
     private const double LongestSeconds = 24 * 60 * 60;
+    /// <summary>Frames, rub moves and drag steps are held to the same day of game time as waits.</summary>
+    private const int MostFrames = (int)(LongestSeconds * HeadlessSession.FramesPerSecond);
+    /// <summary>How much of a line a message quotes.</summary>
+    private const int LongestQuote = 200;
 
     private static readonly Dictionary<string, KeyCode> KeyNames = new(StringComparer.Ordinal)
     {
@@ -40,14 +44,16 @@ public static class ScenarioParser
     {
         var commands = new List<ScenarioCommand>();
         var problems = new List<ScenarioProblem>();
-        var lines = content.Split('\n');
+        // Lines end in \n, \r\n or a lone \r (old Mac editors).
+        var lines = content.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n', '\r');
         int startLine = 0, pressLine = 0;
         for (int i = 0; i < lines.Length; i++)
         {
             int number = i + 1;
             try
             {
-                var (words, text) = ScenarioTokenizer.Split(lines[i].TrimEnd('\r'));
+                var (words, text) = ScenarioTokenizer.Split(lines[i]);
+                text = text.Length <= LongestQuote ? text : text[..LongestQuote] + "...";
                 if (words.Count == 0)
                 {
                     continue;
@@ -254,6 +260,10 @@ public static class ScenarioParser
     private static int Whole(string word, string usage, int min)
     {
         int v = Int(word, usage);
+        if (v > MostFrames)
+        {
+            throw new FormatException($"{word} is too big: at most {MostFrames}, a day of game time (expected {usage})");
+        }
         return v >= min ? v : throw new FormatException($"{word} is too small: at least {min} (expected {usage})");
     }
 

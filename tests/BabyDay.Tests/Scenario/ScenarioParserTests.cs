@@ -103,6 +103,9 @@ public class ScenarioParserTests
     [InlineData("wait soon", "\"soon\" is not a number")]
     [InlineData("wait NaN", "\"NaN\" is not a number")]
     [InlineData("frames -2", "too small")]
+    [InlineData("frames 2000000000", "too big")]
+    [InlineData("rub a 2000000000", "too big")]
+    [InlineData("drag a to b steps 2000000000", "too big")]
     [InlineData("tap", "expected tap OBJ")]
     [InlineData("tap a b", "expected tap OBJ")]
     [InlineData("tap \"Big Button", "a quote is not closed")]
@@ -179,6 +182,25 @@ public class ScenarioParserTests
         Assert.Equal(new[] { 4, 6 }, script.Problems.Select(p => p.Line));
         Assert.Equal(new[] { 2, 7 }, script.Commands.Select(c => c.Line));
         Assert.Equal("tap Play", script.Commands[^1].Text);
+    }
+
+    [Fact]
+    public void Lines_ending_in_a_lone_carriage_return_are_lines()
+    {
+        var script = ScenarioParser.Parse("t.scn", "start\rfly away\rtap Play\r\nwait 1");
+
+        Assert.Equal(new[] { 1, 3, 4 }, script.Commands.Select(c => c.Line));
+        Assert.Equal(2, Assert.Single(script.Problems).Line);
+    }
+
+    [Fact]
+    public void A_long_line_is_quoted_in_part()
+    {
+        var name = new string('x', 5000);
+        var script = ScenarioParser.Parse("t.scn", "expect active " + name);
+
+        Assert.True(script.Commands[0].Text.Length <= 203, $"{script.Commands[0].Text.Length} characters quoted");
+        Assert.StartsWith("expect active xxx", script.Commands[0].Text);
     }
 
     [Theory]

@@ -27,27 +27,44 @@ internal sealed class DataFile
     /// <summary>Reads a file; a syntax error or a non-map document becomes a problem and null.</summary>
     public static DataFile? Read(string fullPath, string relativePath, ProblemSink problems)
     {
+        string text;
+        try
+        {
+            long size = new FileInfo(fullPath).Length;
+            if (size > YamlLimits.MaxFileBytes)
+            {
+                problems.AddUnreadable(relativePath, $"the file is {size / 1024:N0} KB, more than the {YamlLimits.MaxFileBytes / 1024:N0} KB a screen may take");
+                return null;
+            }
+            text = File.ReadAllText(fullPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.AddUnreadable(relativePath, $"cannot read the file: {e.Message}");
+            return null;
+        }
+
         var stream = new YamlStream();
         try
         {
-            using var reader = new StreamReader(fullPath);
-            stream.Load(reader);
+            if (YamlLimits.Check(text) is { } breach)
+            {
+                problems.AddUnreadable(relativePath, breach.Message, (int)breach.At.Line, (int)breach.At.Column, text);
+                return null;
+            }
+            stream.Load(new StringReader(text));
         }
         catch (YamlException e)
         {
             var message = e.InnerException is YamlException inner ? inner.Message : e.Message;
-            problems.Add(relativePath, "", $"YAML syntax error: {message}", (int)e.Start.Line);
+            problems.AddUnreadable(relativePath, $"YAML syntax error: {message}", (int)e.Start.Line, (int)e.Start.Column, text);
             return null;
         }
-        catch (InvalidOperationException e)
+        catch (InvalidOperationException)
         {
             // The parser gives up this way on some unfinished documents (an unclosed bracket at the end).
-            problems.Add(relativePath, "", $"YAML syntax error: the file ends inside an unfinished value ({e.Message})");
-            return null;
-        }
-        catch (IOException e)
-        {
-            problems.Add(relativePath, "", $"cannot read the file: {e.Message}");
+            int lines = text.Split('\n').Length;
+            problems.AddUnreadable(relativePath, "YAML syntax error: the file ends inside an unfinished value (an unclosed bracket or quote?)", lines, 1, text);
             return null;
         }
         if (stream.Documents.Count == 0)

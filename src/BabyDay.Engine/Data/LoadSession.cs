@@ -120,7 +120,7 @@ internal sealed class LoadSession
     }
 
     private ScreenLibrary Finish() =>
-        new(Game, Problems.All.OrderBy(p => p.File, StringComparer.Ordinal).ThenBy(p => p.Line).ToList(), Templates, TemplatesByPath, PrefabRoots, SceneRoots, Assets.Paths, Assets.SharedColors(), Media);
+        new(Game, Problems.All, Templates, TemplatesByPath, PrefabRoots, SceneRoots, Assets.Paths, Assets.SharedColors(), Media);
 
     private void Fill(PendingField p)
     {
@@ -181,7 +181,17 @@ internal sealed class LoadSession
             return new List<DataFile>();
         }
         var option = recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly;
-        return Directory.GetFiles(dir, "*.yaml", option)
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(dir, "*.yaml", option);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problems.AddUnreadable(folder + "/", $"cannot list the folder: {e.Message}");
+            return new List<DataFile>();
+        }
+        return files
             .OrderBy(f => f, StringComparer.Ordinal)
             .Select(f => DataFile.Read(f, Relative(f), Problems))
             .OfType<DataFile>()

@@ -8,6 +8,17 @@ internal sealed class MediaFiles
 
     public MediaFiles(string dataDir) => this.dataDir = dataDir;
 
+    /// <summary>
+    /// The full path of a file in one of the data folder's media folders; false when the name
+    /// climbs out of it ("../..", an absolute path), which the game never opens.
+    /// </summary>
+    private bool Inside(string folder, string file, out string path)
+    {
+        var root = Path.GetFullPath(Path.Combine(dataDir, folder)) + Path.DirectorySeparatorChar;
+        path = Path.GetFullPath(Path.Combine(root, file));
+        return path.StartsWith(root, StringComparison.Ordinal) && !Path.IsPathRooted(file);
+    }
+
     public Dictionary<string, Sprite> Sprites { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, AudioClip> Sounds { get; } = new(StringComparer.Ordinal);
 
@@ -20,7 +31,11 @@ internal sealed class MediaFiles
             return cached;
         }
         var relative = $"sprites/{name}.png";
-        var path = Path.Combine(dataDir, "sprites", name + ".png");
+        if (!Inside("sprites", name + ".png", out var path))
+        {
+            error = $"sprite '{name}': {relative} lies outside the data folder's sprites";
+            return null;
+        }
         if (name.Length == 0 || !File.Exists(path))
         {
             error = $"missing sprite '{name}' (no file {relative})";
@@ -45,7 +60,11 @@ internal sealed class MediaFiles
         }
         foreach (var ext in soundExtensions)
         {
-            var path = Path.Combine(dataDir, "sounds", name + ext);
+            if (!Inside("sounds", name + ext, out var path))
+            {
+                error = $"sound '{name}': sounds/{name}{ext} lies outside the data folder's sounds";
+                return null;
+            }
             if (name.Length > 0 && File.Exists(path))
             {
                 var clip = new AudioClip(name, Path.GetFullPath(path));

@@ -5,12 +5,20 @@ namespace BabyDay.Engine;
 /// <summary>Checks a data folder in a throwaway game and lists every problem of every file.</summary>
 public static class ScreenDataChecker
 {
-    public static IReadOnlyList<DataProblem> Check(string dataDir, IEnumerable<Assembly> assemblies)
+    /// <param name="gameChecks">The game's own rules on the loaded screens (null for none).</param>
+    public static IReadOnlyList<DataProblem> Check(string dataDir, IEnumerable<Assembly> assemblies,
+        Func<ScreenLibrary, IEnumerable<DataProblem>>? gameChecks = null)
     {
         var previous = Game.CurrentOrNull;
         try
         {
-            return ScreenDataLoader.Load(new Game(), dataDir, assemblies).Problems;
+            var library = ScreenDataLoader.Load(new Game(), dataDir, assemblies);
+            var problems = library.Problems.Concat(library.MediaProblems()).ToList();
+            if (gameChecks != null)
+            {
+                problems.AddRange(gameChecks(library));
+            }
+            return problems;
         }
         finally
         {

@@ -36,6 +36,40 @@ public sealed class ScreenLibrary
 
     public IReadOnlyList<DataProblem> Problems { get; }
 
+    /// <summary>Every picture and sound the screens use, read whole once: what does not decode.</summary>
+    internal IEnumerable<DataProblem> MediaProblems()
+    {
+        foreach (var sprite in media.Sprites.Values.OrderBy(s => s.name, StringComparer.Ordinal))
+        {
+            if ((Read(sprite.Path, out var bytes) ?? MediaDecodeCheck.PngProblem(bytes)) is { } problem)
+            {
+                yield return new DataProblem($"sprites/{sprite.name}.png", "", problem);
+            }
+        }
+        foreach (var clip in media.Sounds.Values.OrderBy(c => c.name, StringComparer.Ordinal))
+        {
+            var extension = System.IO.Path.GetExtension(clip.Path);
+            if ((Read(clip.Path, out var bytes) ?? MediaDecodeCheck.SoundProblem(bytes, extension)) is { } problem)
+            {
+                yield return new DataProblem($"sounds/{clip.name}{extension}", "", problem);
+            }
+        }
+    }
+
+    private static string? Read(string path, out byte[] bytes)
+    {
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            bytes = Array.Empty<byte>();
+            return $"cannot read the file: {e.Message}";
+        }
+    }
+
     /// <summary>Template roots by name (names shared by several files left out); never in the scene, never awake.</summary>
     public IReadOnlyDictionary<string, GameObject> Templates { get; }
 

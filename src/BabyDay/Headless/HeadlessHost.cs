@@ -34,7 +34,7 @@ public static class HeadlessHost
     /// <summary>Reports every problem of every data file; exits 0 when the data is clean, 1 otherwise.</summary>
     public static int CheckData(Options options)
     {
-        var problems = ScreenDataChecker.Check(options.DataDir, Boot.GameAssemblies);
+        var problems = ScreenDataChecker.Check(options.DataDir, Boot.GameAssemblies, Shell.PriceTagCheck.Problems);
         return ScreenDataChecker.Report(problems, Console.Out) ? 0 : 1;
     }
 

@@ -71,4 +71,46 @@ public sealed class DataLimitTests : IDisposable
         Assert.Contains("syntax error", problems[0].Message);
         Assert.Contains("unknown layer 'Nowhere'", problems[1].Message);
     }
+
+    private static byte[] Png(int width, int height, bool cutOff = false)
+    {
+        var good = File.ReadAllBytes(Path.Combine(DataFixtures.Folder("Good"), "sprites", "star.png"));
+        if (cutOff)
+        {
+            return good[..(good.Length / 2)];
+        }
+        var lying = (byte[])good.Clone();
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(lying.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(lying.AsSpan(20), height);
+        // A consistent checksum, so only the size lies.
+        uint crc = MediaDecodeCheck.Crc32(lying.AsSpan(12, 17));
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(lying.AsSpan(29), crc);
+        return lying;
+    }
+
+    public static TheoryData<string, string, string?, byte[]?, string> BadMedia() => new()
+    {
+        { "truncated picture", "icon: cut", "sprites/cut.png", Png(0, 0, cutOff: true), "cut off" },
+        { "picture claiming 100,000 px a side", "icon: huge", "sprites/huge.png", Png(100_000, 100_000), "at most 4096" },
+        { "sound that is not a WAV", "icon: ''", "sounds/noise.wav", Encoding.ASCII.GetBytes("not really a sound at all"), "not a WAV" },
+        { "sprite path climbing out", "icon: ../../../outside", null, null, "outside the data folder" },
+        { "absolute sprite path", "icon: /etc/hostname", null, null, "outside the data folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadMedia))]
+    public void A_picture_or_sound_that_does_not_decode_or_lies_outside_is_a_problem(string what, string field, string? file, byte[]? bytes, string message)
+    {
+        _ = what;
+        if (file != null)
+        {
+            Directory.CreateDirectory(Path.Combine(dir, Path.GetDirectoryName(file)!));
+            File.WriteAllBytes(Path.Combine(dir, file), bytes!);
+        }
+        var sound = file?.StartsWith("sounds/", StringComparison.Ordinal) == true ? "\n    - FixtureSpeaker: { clip: noise }" : "";
+        var problems = CheckWith("templates/Media.yaml", $"template:\n  name: Media\n  components:\n    - FixtureView: {{ {field} }}{sound}\n");
+
+        var problem = Assert.Single(problems, p => p.Message.Contains(message));
+        Assert.True(file == null || problem.File == file, problem.ToString());
+    }
 }

@@ -28,6 +28,32 @@ public sealed class CheckDataProcessTests
         }
     }
 
+    [Fact]
+    public void A_price_tag_that_is_not_a_price_is_refused()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "babyday-price-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            CopyFolder(FindData(), data);
+            var bath = Path.Combine(data, "templates", "activities", "BathingSceneCanvas.yaml");
+            var text = File.ReadAllText(bath);
+            int at = text.IndexOf("\"Coin/Label:Text.text\": \"150\"", StringComparison.Ordinal);
+            Assert.True(at > 0, "the bath sells something for 150");
+            File.WriteAllText(bath, text[..at] + "\"Coin/Label:Text.text\": \"free\"" + text[(at + "\"Coin/Label:Text.text\": \"150\"".Length)..]);
+
+            var problems = BabyDay.Engine.ScreenDataChecker.Check(data, Boot.GameAssemblies, BabyDay.Shell.PriceTagCheck.Problems);
+
+            var problem = Assert.Single(problems);
+            Assert.Equal("templates/activities/BathingSceneCanvas.yaml", problem.File);
+            Assert.EndsWith("/CoinTag", problem.ObjectPath);
+            Assert.Contains("reads 'free'", problem.Message);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     // The superuser reads everything, so the check runs as the unprivileged "nobody" there.
     private static (int Exit, string Output) RunCheck(string data)
     {

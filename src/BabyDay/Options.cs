@@ -19,6 +19,7 @@ public sealed class Options
     public bool Portrait;
     public bool ReportTiming;
     public bool BusyScene;
+    public int? Monkey;
     public string DataDir = DefaultDataDir();
 
     public const string Usage = """
@@ -30,6 +31,8 @@ public sealed class Options
           --data DIR            read screen data and assets from DIR
           --check-data          only check the screen data and report every problem
           --bench               measure headless frames per second and exit
+          --monkey N            play N random child inputs headless over every screen and game;
+                                report what was visited and every exception (exit 1 on any)
           --fullscreen          start in full screen (F11 toggles it)
           --mute                play without sound
           --screenshot FILE     run windowed, save one frame as PNG and quit
@@ -67,6 +70,7 @@ public sealed class Options
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--data": o.DataDir = Next(); break;
                 case "--seed": o.Seed = ParseInt(Next(), "--seed"); break;
+                case "--monkey": o.Monkey = ParseInt(Next(), "--monkey"); break;
                 case "--after": o.After = ParseFloat(Next(), "--after"); break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }

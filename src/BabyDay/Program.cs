@@ -35,6 +35,10 @@ public static class Program
         {
             return Headless.HeadlessHost.Bench(options);
         }
+        if (options.Monkey is { } inputs)
+        {
+            return Headless.Monkey.Run(options, inputs, Console.Out);
+        }
         if (options.Headless)
         {
             return Headless.HeadlessHost.Run(options);

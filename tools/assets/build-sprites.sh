@@ -26,7 +26,7 @@ icons="$work/npm/node_modules/$package/icons.json"
 
 mkdir -p "$work/svg"
 manifest="$work/manifest"
-cat "$here/sprites.manifest" "$here"/sprites.d/*.manifest > "$manifest" 2>/dev/null || cat "$here/sprites.manifest" > "$manifest"
+cat "$here/sprites.manifest" $(ls "$here"/sprites.d/*.manifest 2>/dev/null | LC_ALL=C sort) > "$manifest"
 python3 "$here/icon_svg.py" "$icons" "$manifest" "$work/svg" > "$work/list"
 
 # Rebuild from scratch so a sprite dropped from the manifest leaves no stale PNG.

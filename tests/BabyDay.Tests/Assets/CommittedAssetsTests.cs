@@ -9,7 +9,10 @@ public class CommittedAssetsTests
 {
     private static IEnumerable<(int Line, string Sprite, int Size)> Manifest()
     {
-        var lines = File.ReadAllLines(AssetFiles.PathOf("tools", "assets", "sprites.manifest"));
+        // The main list, then one list per screen or game, as the build script reads them.
+        var lists = Directory.GetFiles(AssetFiles.PathOf("tools", "assets", "sprites.d"), "*.manifest").Order(StringComparer.Ordinal)
+            .Prepend(AssetFiles.PathOf("tools", "assets", "sprites.manifest"));
+        var lines = lists.SelectMany(File.ReadAllLines).ToArray();
         for (int i = 0; i < lines.Length; i++)
         {
             var text = lines[i].Split('#')[0].Trim();

@@ -42,6 +42,8 @@ public sealed class Options
           --after SECONDS       with --screenshot: game time to play first
           --version             print the version
           --help                print this help
+        For parents: the gear on the main menu opens the parent's corner (music, sounds, full screen,
+        kiosk play, a playtime limit, start again) behind the parent gate, as do the store links.
         For developers:
           --render-check        draw the renderer's test card instead of the game
           --portrait            with --render-check: ask for the 640 x 960 screen

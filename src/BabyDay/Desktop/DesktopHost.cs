@@ -119,6 +119,7 @@ public static class DesktopHost
                     CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             }
             window = new DesktopWindow(960, 640, options.Fullscreen);
+            WindowIcon.Apply(options.DataDir, log);
             renderer = new RaylibRenderer(options.DataDir, log, fontRaster.GetAwaiter().GetResult());
             // Nothing has played yet: the data is only being read.
             services.Audio = audio = opening.GetAwaiter().GetResult();

@@ -6,6 +6,7 @@ public sealed class Options
     public bool Headless;
     public bool Fullscreen;
     public bool Mute;
+    public bool Kiosk;
     public bool CheckData;
     public bool Bench;
     public bool Help;
@@ -35,10 +36,14 @@ public sealed class Options
                                 report what was visited and every exception (exit 1 on any)
           --fullscreen          start in full screen (F11 toggles it)
           --mute                play without sound
+          --kiosk               kiosk play: full screen, and every way out (Escape at the menu, closing
+                                the window, F11) asks the parent gate first
           --screenshot FILE     run windowed, save one frame as PNG and quit
           --after SECONDS       with --screenshot: game time to play first
           --version             print the version
           --help                print this help
+        For parents: the gear on the main menu opens the parent's corner (music, sounds, full screen,
+        kiosk play, a playtime limit, start again) behind the parent gate, as do the store links.
         For developers:
           --render-check        draw the renderer's test card instead of the game
           --portrait            with --render-check: ask for the 640 x 960 screen
@@ -57,6 +62,7 @@ public sealed class Options
                 case "--headless": o.Headless = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--mute": o.Mute = true; break;
+                case "--kiosk": o.Kiosk = true; break;
                 case "--check-data": o.CheckData = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--help" or "-h": o.Help = true; break;

@@ -53,6 +53,15 @@ public static class Screen
         }
     }
 
+    public static bool fullScreen
+    {
+        get => Game.Current.Screen.fullScreen;
+        set => Game.Current.Screen.fullScreen = value;
+    }
+
+    /// <summary>Asked before the window's close button or full-screen key lets the player out.</summary>
+    public static void SetExitGuard(Func<WindowExit, bool>? guard) => Game.Current.Screen.exitGuard = guard;
+
     public static void SetResolution(int w, int h, bool fullScreen)
     {
         var game = Game.Current;

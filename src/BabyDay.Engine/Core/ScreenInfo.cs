@@ -14,6 +14,15 @@ public sealed class ScreenInfo
     public int height { get; private set; } = 640;
     public ScreenOrientation orientation = ScreenOrientation.LandscapeLeft;
 
+    /// <summary>Whether the game fills the monitor; the window follows a change between frames.</summary>
+    public bool fullScreen;
+
+    /// <summary>
+    /// Asked before the player leaves the game or its full screen by the window's own means (its
+    /// close button, the full-screen key): false keeps things as they are. Unset, both are allowed.
+    /// </summary>
+    public Func<WindowExit, bool>? exitGuard;
+
     public void Resize(int w, int h)
     {
         width = Math.Max(1, w);

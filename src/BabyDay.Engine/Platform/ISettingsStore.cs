@@ -11,6 +11,8 @@ public interface ISettingsStore
     void Save();
     /// <summary>Changes made until the returned scope is disposed are written together, in one write.</summary>
     IDisposable Batch();
+    /// <summary>Forgets every key but the kept ones (a file store first keeps a backup of its file).</summary>
+    void StartAfresh(IReadOnlyCollection<string> keep);
 }
 
 public sealed class MemorySettingsStore : ISettingsStore
@@ -28,6 +30,14 @@ public sealed class MemorySettingsStore : ISettingsStore
     public void Save() { }
 
     public IDisposable Batch() => NoBatch.Instance;
+
+    public void StartAfresh(IReadOnlyCollection<string> keep)
+    {
+        foreach (var key in values.Keys.Where(k => !keep.Contains(k)).ToList())
+        {
+            values.Remove(key);
+        }
+    }
 
     private sealed class NoBatch : IDisposable
     {

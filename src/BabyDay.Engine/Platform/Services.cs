@@ -11,4 +11,6 @@ public sealed class Services
     public List<IAdvertNetwork> AdvertNetworks = new();
     /// <summary>Build settings such as store addresses, by name.</summary>
     public Dictionary<string, string> BuildSettings = new(StringComparer.Ordinal);
+    /// <summary>Choices made for this run on the command line that the game itself reads ("kiosk").</summary>
+    public HashSet<string> RunFlags = new(StringComparer.Ordinal);
 }

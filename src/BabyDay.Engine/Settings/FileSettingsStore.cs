@@ -95,6 +95,43 @@ public sealed class FileSettingsStore : ISettingsStore
         return new BatchScope(this);
     }
 
+    /// <summary>
+    /// Forgets every key but the kept ones in one write; the file as it was stays beside it as
+    /// settings.txt.before-start-again-&lt;time&gt;, so nothing is lost for good.
+    /// </summary>
+    public void StartAfresh(IReadOnlyCollection<string> keep)
+    {
+        try
+        {
+            if (File.Exists(FilePath))
+            {
+                File.Copy(FilePath, StampedPath(".before-start-again-"));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportOnce("backup", $"Settings file {FilePath} could not be backed up before starting again ({e.Message}); nothing was changed.");
+            return;
+        }
+        foreach (var key in values.Keys.Where(k => !keep.Contains(k)).ToList())
+        {
+            values.Remove(key);
+        }
+        dirty = true;
+        Save();
+    }
+
+    private string StampedPath(string infix)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string path = FilePath + infix + stamp;
+        for (int n = 2; File.Exists(path) || Directory.Exists(path); n++)
+        {
+            path = $"{FilePath}{infix}{stamp}-{n}";
+        }
+        return path;
+    }
+
     public void Save()
     {
         if (!dirty || !mayWrite || openBatches > 0)
@@ -196,12 +233,7 @@ public sealed class FileSettingsStore : ISettingsStore
     private bool SetAside(string problem)
     {
         values.Clear();
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string backup = FilePath + ".damaged-" + stamp;
-        for (int n = 2; File.Exists(backup) || Directory.Exists(backup); n++)
-        {
-            backup = $"{FilePath}.damaged-{stamp}-{n}";
-        }
+        string backup = StampedPath(".damaged-");
         try
         {
             File.Move(FilePath, backup);

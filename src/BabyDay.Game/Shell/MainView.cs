@@ -21,6 +21,25 @@ public sealed class MainView : MonoBehaviour
 
     public void moreApp() => OpenStore(MakerPageSetting);
 
+    // The store links lead out of the game: a grown-up passes the gate first.
+    public void OnRateUsButton() => Guarded(rateUs);
+
+    public void OnMoreAppsButton() => Guarded(moreApp);
+
+    public void OnParentButton() => ParentSide.instance?.AskForCorner();
+
+    private static void Guarded(Action open)
+    {
+        if (ParentSide.instance is { } parent)
+        {
+            parent.Ask(open);
+        }
+        else
+        {
+            open();
+        }
+    }
+
     private static void OpenStore(string setting)
     {
         var url = Application.BuildSetting(setting);

@@ -90,14 +90,21 @@ public sealed class NavigationManager : MonoBehaviour
     /// <summary>What the back key does: main menu quits, selection goes to the menu, an activity to the selection.</summary>
     public void GoBack()
     {
-        if (GameManager.instance is { isGamePaused: true } || navigationStack.Count == 0)
+        if (GameManager.instance is { isGamePaused: true } || navigationStack.Count == 0 || ParentSide.instance?.Back() == true)
         {
             return;
         }
         switch (navigationStack.Peek())
         {
             case GameScene.MAINMENU:
-                Application.Quit();
+                if (ParentSide.instance is { } parent)
+                {
+                    parent.Quit();
+                }
+                else
+                {
+                    Application.Quit();
+                }
                 break;
             case GameScene.SELECTION:
                 navigationStack.Clear();

@@ -39,6 +39,15 @@ public sealed class SoundManager : MonoBehaviour
 
     protected override void Awake() => SingleInstance<SoundManager>.Claim(_instance, this);
 
+    // The parent's music switch mutes the music without touching its volume, which the games set.
+    protected override void Update()
+    {
+        if (backgroundLoop != null)
+        {
+            backgroundLoop.mute = ParentChoices.MusicOff;
+        }
+    }
+
     public void SetBackgroundMusicVolume(float value)
     {
         if (backgroundLoop != null)
@@ -84,7 +93,7 @@ public sealed class SoundManager : MonoBehaviour
 
     private void OneShot(AudioClip? clip, string operation)
     {
-        if (clip == null)
+        if (clip == null || ParentChoices.EffectsOff)
         {
             return;
         }
@@ -95,7 +104,7 @@ public sealed class SoundManager : MonoBehaviour
     // A running loop is never restarted, so callers may ask every frame.
     private void Loop(AudioSource? source, bool enable, string operation)
     {
-        if (enable && source != null)
+        if (enable && source != null && !ParentChoices.EffectsOff)
         {
             if (!source.isPlaying)
             {

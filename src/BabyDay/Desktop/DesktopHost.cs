@@ -104,6 +104,10 @@ public static class DesktopHost
                 Settings = CreateSettingsStore(options, log),
                 Log = log,
             };
+            if (options.Kiosk)
+            {
+                services.RunFlags.Add(Shell.ParentChoices.KioskFlag);
+            }
             var platform = new DesktopPlatform(() => game, log);
             services.Platform = platform;
             game = new Game(services, options.Seed ?? (script != null ? 0 : Environment.TickCount));
@@ -115,6 +119,7 @@ public static class DesktopHost
                     CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             }
             window = new DesktopWindow(960, 640, options.Fullscreen);
+            WindowIcon.Apply(options.DataDir, log);
             renderer = new RaylibRenderer(options.DataDir, log, fontRaster.GetAwaiter().GetResult());
             // Nothing has played yet: the data is only being read.
             services.Audio = audio = opening.GetAwaiter().GetResult();
@@ -194,12 +199,9 @@ public static class DesktopHost
         float shotAfter = Math.Max(0, options.After ?? DefaultScreenshotAfter);
         float played = 0;
         var timing = options.ReportTiming ? new FrameTiming() : null;
-        while (!frame.Window.CloseRequested && !platform.QuitRequested)
+        var exits = new WindowExits(game, options.Fullscreen);
+        while (!platform.QuitRequested && exits.Poll(frame.Window.CloseRequested))
         {
-            if (IsKeyPressed(KeyboardKey.F11))
-            {
-                DesktopWindow.ToggleFullScreen();
-            }
             // Screenshots play a fixed step so the same command gives the same picture.
             float dt = shooting ? ScreenshotStep : GetFrameTime();
             if (!frame.Run(game, dt, timing))

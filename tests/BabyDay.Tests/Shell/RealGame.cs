@@ -19,6 +19,7 @@ public sealed class RealGame : IDisposable
     }
 
     public Game Game => session.Game;
+    public string SettingsFolder => session.SettingsFolder;
     public StringWriter Output { get; } = new();
     public ScenarioRunner Runner { get; }
 

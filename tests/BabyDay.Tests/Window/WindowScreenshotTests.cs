@@ -45,6 +45,19 @@ public sealed class WindowScreenshotTests
         Assert.True(png.DistinctColours() > 64);
     }
 
+    [NeedsDisplayFact]
+    public void In_kiosk_play_the_back_key_at_the_menu_opens_the_gate_instead_of_quitting()
+    {
+        var dir = DesktopProgram.TempDir();
+        var scenario = Path.Combine(dir, "kiosk.scn");
+        File.WriteAllText(scenario, "start\nkey back\nwait 0.5\nexpect active ParentGate(Clone)\nexpect screen MainMenuCanvas\nkey back\nkey back\nwait 0.5\nexpect active ParentGate(Clone)\n");
+
+        var run = DesktopProgram.Run("--mute", "--kiosk", "--script", scenario);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Output} {run.Errors}");
+        Assert.Contains("3 passed, 0 failed", run.Output);
+    }
+
     [NeedsDisplayTheory]
     [InlineData("not a font at all")]
     [InlineData("")]

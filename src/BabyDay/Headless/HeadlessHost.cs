@@ -38,15 +38,6 @@ public static class HeadlessHost
         return ScreenDataChecker.Report(problems, Console.Out) ? 0 : 1;
     }
 
-    /// <summary>Frames a second without a window on a busy scene: 500 objects, 50 colliders, 20 running tweens.</summary>
-    public static int Bench(Options options)
-    {
-        using var session = HeadlessSession.Create(options.SettingsDir, options.Seed ?? 0, new ConsoleLog { Minimum = LogLevel.Warning });
-        session.Game.Recorder.Enabled = false;
-        BenchScenes.Build(session.Game, objects: 500, colliders: 50, tweens: 20, labels: 0, emitters: 0, sprite: null);
-        HeadlessBench.Measure(session.Game, 600);
-        double fps = HeadlessBench.Measure(session.Game, 5000);
-        Console.WriteLine($"headless: {fps:F0} frames a second (500 objects, 50 colliders, 20 tweens)");
-        return 0;
-    }
+    /// <summary>Frames a second and bytes a frame on the menu, the bath with foam and the balloon game, once warm.</summary>
+    public static int Bench(Options options) => HeadlessBench.Run(Console.Out);
 }

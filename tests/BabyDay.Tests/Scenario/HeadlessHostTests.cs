@@ -94,10 +94,22 @@ public class HeadlessHostTests
     {
         using var session = HeadlessSession.Create(null, 0, new MemoryLog());
 
-        double fps = HeadlessBench.Measure(session.Game, 30);
+        var (fps, bytes) = HeadlessBench.Measure(session.Game, 30);
 
         Assert.Equal(30, session.Game.Time.frameCount);
         Assert.True(fps > 0 && double.IsFinite(fps));
+        Assert.True(bytes >= 0 && double.IsFinite(bytes));
         Assert.Throws<ArgumentOutOfRangeException>(() => HeadlessBench.Measure(session.Game, 0));
+    }
+
+    [Fact]
+    public void Every_bench_scene_is_reached_and_measured()
+    {
+        foreach (var (name, setup, _) in HeadlessBench.Scenes)
+        {
+            var (fps, bytes) = HeadlessBench.MeasureScene(setup, 2);
+            Assert.True(fps > 0, $"the bench could not reach the {name}");
+            Assert.True(bytes >= 0);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using BabyDay.Applicator;
 using BabyDay.Engine;
 
 namespace BabyDay.Screens.Common;
@@ -29,6 +30,8 @@ public sealed class DragHint : MonoBehaviour
         from = thing;
         to = target;
         iTween.Stop(gameObject);
+        // Over whatever the child moved last in the same panel.
+        transform.SetAsLastSibling();
         transform.position = thing.transform.position;
         gameObject.SetActive(true);
         var goal = target.transform.position;
@@ -44,5 +47,27 @@ public sealed class DragHint : MonoBehaviour
             iTween.Stop(gameObject);
             gameObject.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// The first of the tools that can be picked up and rests where it started; none while one of
+    /// them is in the child's hand, so the hint never runs under the finger.
+    /// </summary>
+    public static GameObject? FirstAtRest(IEnumerable<GameObject?> tools)
+    {
+        GameObject? first = null;
+        foreach (var tool in tools)
+        {
+            if (tool == null || !tool.activeInHierarchy || tool.GetComponent<ApplicatorListener>() is not { enabled: true } applicator)
+            {
+                continue;
+            }
+            if (tool.transform.localPosition != applicator.startPosition)
+            {
+                return null;
+            }
+            first ??= tool;
+        }
+        return first;
     }
 }

@@ -184,7 +184,7 @@ public sealed partial class RoomCleaningView
         {
             return;
         }
-        var next = binsReady && CleaningInt < ThingsToPutAway ? NextThing() : null;
+        var next = binsReady && CleaningInt < ThingsToPutAway ? DragHint.FirstAtRest(Things) : null;
         var bin = next != null && next.CompareTag("Dirt") ? DustbinTarget : ToyBoxTarget;
         ThingHand.Point(next, bin?.gameObject);
         if (BushHand != null && Bush?.GetComponent<ApplicatorListener>() is { enabled: true } broom)
@@ -192,25 +192,6 @@ public sealed partial class RoomCleaningView
             // Hidden while the broom is in the child's hand.
             BushHand.SetActive(Bush.transform.localPosition == broom.startPosition);
         }
-    }
-
-    // The first thing still lying where it started; none while one is in the child's hand.
-    private GameObject? NextThing()
-    {
-        GameObject? next = null;
-        foreach (var thing in Things)
-        {
-            if (thing == null || thing.GetComponent<ApplicatorListener>() is not { enabled: true } applicator)
-            {
-                continue;
-            }
-            if (thing.transform.localPosition != applicator.startPosition)
-            {
-                return null;
-            }
-            next ??= thing;
-        }
-        return next;
     }
 
     private static void RestBin(GameObject? bin)

@@ -106,7 +106,7 @@ public sealed partial class IndoorPlayView
         bool toysOpen = ToyGrid != null && ToyGrid.activeSelf;
         ToysHand?.SetActive(!ToyComplete && !toysOpen && !puzzleOpen);
         PuzzleHand?.SetActive(ToyComplete && !PuzzleComplete && !puzzleOpen);
-        var toy = toysOpen && !puzzleOpen ? DragHint.FirstAtRest(Toys.Where(FreeToy)) : null;
+        var toy = toysOpen && !puzzleOpen && !ToyComplete ? DragHint.FirstAtRest(Toys.Where(FreeToy)) : null;
         ToyHand?.Point(toy, MainToy);
         var piece = puzzleOpen ? NextPiece() : null;
         PieceHand?.Point(piece, piece == null ? null : SlotOf(piece));

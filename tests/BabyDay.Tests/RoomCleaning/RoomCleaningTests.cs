@@ -36,6 +36,7 @@ public sealed class RoomCleaningTests
     [InlineData("four-times.scn")]
     [InlineData("back-key.scn")]
     [InlineData("buy-first-visit.scn")]
+    [InlineData("lock-games.scn")]
     public void The_room_plays_as_a_child_would(string file) => GameScenarios.AssertHolds($"RoomCleaning/Scenarios/{file}");
 
     [Theory]

@@ -60,6 +60,24 @@ public sealed class IndoorPlayTests
     }
 
     [Fact]
+    public void A_laugh_cut_short_by_a_mini_game_ends_when_the_screen_is_back()
+    {
+        using var game = new RealGame();
+        game.Play(Enter + "\ntap ToysButton\ndrag ToyTeddy/Teddy to MainToy");
+        var view = IndoorPlayView.Instance!;
+        var baby = view.Baby!.GetComponent<Animator>()!;
+        Assert.True(baby.GetBool("Third"));
+
+        // What the mini-game launcher does to the screen while a game plays.
+        view.gameObject.SetActive(false);
+        game.Frames(150);
+        view.gameObject.SetActive(true);
+        game.Frames(1);
+
+        Assert.False(baby.GetBool("Third"));
+    }
+
+    [Fact]
     public void A_toy_bought_on_an_earlier_visit_comes_without_its_tag()
     {
         using var game = new RealGame();

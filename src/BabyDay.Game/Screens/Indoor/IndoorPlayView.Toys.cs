@@ -60,6 +60,10 @@ public sealed partial class IndoorPlayView
         StartCoroutine(BabyAnimEnds());
     }
 
+    // A mini-game puts the screen away and its timed sequences with it: a laugh cut short that way
+    // ends when the screen is back.
+    protected override void OnEnable() => Baby?.GetComponent<Animator>()?.SetBool("Third", false);
+
     public IEnumerator BabyAnimEnds()
     {
         yield return new WaitForSeconds(2f);

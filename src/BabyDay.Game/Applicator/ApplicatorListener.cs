@@ -178,7 +178,8 @@ public sealed partial class ApplicatorListener : MonoBehaviour, IBeginDragHandle
         {
             SetImage(gameObject, true);
         }
-        if (tag is "Dirt" or "ToyObj")
+        // A jigsaw piece that reaches its slot loses its applicator there, so only a miss ends here.
+        if (tag is "Dirt" or "ToyObj" or "PuzzlePiece")
         {
             OnEndDragEnabled.Invoke();
         }

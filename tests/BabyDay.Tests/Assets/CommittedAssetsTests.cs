@@ -7,12 +7,15 @@ namespace BabyDay.Tests.Assets;
 /// </summary>
 public class CommittedAssetsTests
 {
-    private static IEnumerable<(int Line, string Sprite, int Size)> Manifest()
+    // The main list and each screen's own list beside it, as the sprite builder reads them.
+    private static IEnumerable<(int Line, string Sprite, int Size)> Manifest() =>
+        Directory.GetFiles(AssetFiles.PathOf("tools", "assets", "sprites.d"), "*.manifest").Order()
+            .Prepend(AssetFiles.PathOf("tools", "assets", "sprites.manifest"))
+            .SelectMany(ManifestLines);
+
+    private static IEnumerable<(int Line, string Sprite, int Size)> ManifestLines(string file)
     {
-        // The main list, then one list per screen or game, as the build script reads them.
-        var lists = Directory.GetFiles(AssetFiles.PathOf("tools", "assets", "sprites.d"), "*.manifest").Order(StringComparer.Ordinal)
-            .Prepend(AssetFiles.PathOf("tools", "assets", "sprites.manifest"));
-        var lines = lists.SelectMany(File.ReadAllLines).ToArray();
+        var lines = File.ReadAllLines(file);
         for (int i = 0; i < lines.Length; i++)
         {
             var text = lines[i].Split('#')[0].Trim();

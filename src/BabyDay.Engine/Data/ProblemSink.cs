@@ -30,6 +30,8 @@ internal sealed partial class ProblemSink
     public void AddUnreadable(string file, string message, int line = 0, int column = 0, string text = "") =>
         unreadable.Add((new DataProblem(file, "", message, line, column), text));
 
+    public bool IsUnreadable(string file) => unreadable.Any(u => u.Problem.File == file);
+
     private bool FollowsFromUnreadable(DataProblem p)
     {
         if (unreadable.Count == 0 || UnknownName().Match(p.Message) is not { Success: true } m)

@@ -58,6 +58,11 @@ internal sealed class TreeBuilder
         var name = Yaml.Text(includeNode) ?? "";
         if (!session.PrefabFiles.TryGetValue(LoadSession.PrefabName(name), out var prefabFile))
         {
+            if (session.Problems.IsUnreadable($"prefabs/{LoadSession.PrefabName(name)}.yaml"))
+            {
+                // Its own problem is reported; an empty stand-in keeps paths through it from failing too.
+                return Create(Yaml.Text(Yaml.Get(map, "name")) ?? LoadSession.PrefabName(name), parent);
+            }
             Problem(file, parent, includeNode, $"unknown include '{name}' (no file prefabs/{LoadSession.PrefabName(name)}.yaml)");
             return null;
         }

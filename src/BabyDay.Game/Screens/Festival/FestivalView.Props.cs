@@ -77,6 +77,8 @@ public sealed partial class FestivalView
             stick.enabled = true;
         }
         SetCostume("MagicCostume", false);
+        // The tap is heard at once; the hat opens with its own sound a second later.
+        SoundManager.instance?.PlayMagicSound();
         StartCoroutine(ThemesAnimations("MagicHat"));
     }
 
@@ -123,6 +125,8 @@ public sealed partial class FestivalView
         }
         PoolBaby?.SetActive(false);
         SwimmingBaby?.SetActive(true);
+        // A splash, so the jump is heard as well as seen.
+        SoundManager.instance?.PlayItemPlacedSound();
         MoveTo(SwimmingPool, SwimmingPoolTarget2);
         if (SwimmingPool != null)
         {

@@ -47,7 +47,8 @@ public sealed class Options
         For developers:
           --render-check        draw the renderer's test card instead of the game
           --portrait            with --render-check: ask for the 640 x 960 screen
-          --report-timing       print the time to the first frame and the mean frame time, then quit
+          --report-timing       print the time to the first frame and the mean frame time, then quit;
+                                with --script, the mean over the frames after the scenario
           --busy-scene          draw a measuring load (300 images, 40 labels, 3 emitters) instead of the game
         """;
 

@@ -6,7 +6,8 @@ namespace BabyDay.Desktop;
 /// <summary>
 /// --script in the window: the scenario runner drives the frames (fixed 1/60 s, as headless) and
 /// each one is drawn and shown; its screenshot lines save the game's picture. With --screenshot
-/// the game plays --after seconds more once the scenario has finished and saves one last picture.
+/// the game plays --after seconds more once the scenario has finished and saves one last picture;
+/// with --report-timing it measures the frames that follow the scenario (a screen's busiest moment).
 /// </summary>
 internal static class DesktopScenario
 {
@@ -32,6 +33,17 @@ internal static class DesktopScenario
                 frame.Run(game, HeadlessSession.FrameSeconds);
             }
             frame.SaveScreenshot(options.Screenshot, game);
+        }
+        if (options.ReportTiming)
+        {
+            var timing = new FrameTiming();
+            while (!timing.Done)
+            {
+                if (frame.Run(game, HeadlessSession.FrameSeconds, timing))
+                {
+                    timing.Presented(Console.Out);
+                }
+            }
         }
         return result;
     }

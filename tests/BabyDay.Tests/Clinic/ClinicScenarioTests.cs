@@ -1,0 +1,79 @@
+using BabyDay.Engine;
+using BabyDay.Screens.Clinic;
+using BabyDay.Shell;
+using BabyDay.Tests.Shell;
+
+namespace BabyDay.Tests.Clinic;
+
+/// <summary>The clinic played through the real input path, and what a child cannot see but must hold.</summary>
+public sealed class ClinicScenarioTests
+{
+    // Up to the medicine scene: every treatment before it, done as the hints show.
+    private const string ToTheMedicine = """
+        set Clinik 1
+        set ClinikSceneCanvas 1
+        tap Play
+        tap Clinik
+        tap ThermameterButton
+        drag ThermameterGrid/1 to ThermamaterPoint
+        wait 6.5
+        drag OxygenButton to OxygenPoint
+        wait 5
+        tap InjectionButton
+        tap InjectionPopup/InjectionImage
+        wait 3.1
+        drag SmallInjectionParent/InjectionImage to Baby/InjectionPoint
+        wait 5
+        """;
+
+    [Theory]
+    [InlineData("clinic-seed-3.scn")]
+    [InlineData("clinic-seed-8.scn")]
+    [InlineData("order.scn")]
+    public void The_clinic_plays_as_a_child_would(string file) => GameScenarios.AssertHolds($"Clinic/Scenarios/{file}");
+
+    [Fact]
+    public void Each_recipe_is_three_different_pictures_and_only_those_can_go_into_the_flask()
+    {
+        using var game = new RealGame();
+        game.Play(ToTheMedicine + "\ntap MedicineButton\n");
+        game.Game.MakeCurrent();
+        var view = ClinikView.Instance!;
+        var recipes = new HashSet<string>();
+        for (int seed = 0; seed < 40; seed++)
+        {
+            game.Game.Reseed(seed);
+            view.MedicineSceneReset();
+            view.IngredientsFunc();
+
+            var recipe = view.Ingredients.Select(i => i.sprite!.name).ToList();
+            Assert.Equal(3, recipe.Distinct().Count());
+            var open = view.IngParent
+                .Where(i => i.GetComponent<BoxCollider2D>()!.enabled)
+                .Select(i => i.GetComponent<Image>()!.sprite!.name);
+            Assert.Equal(recipe.OrderBy(n => n), open.OrderBy(n => n));
+            recipes.Add(string.Join(" ", recipe));
+        }
+        Assert.True(recipes.Count > 10, string.Join(", ", recipes));
+    }
+
+    [Theory]
+    [InlineData("drag HoneySlot/Honey to IngredientPoint\nwait 0.5\n")]
+    [InlineData("drag TangerineSlot/Ingredient to IngredientPoint\nwait 2.1\ndrag HoneySlot/Honey to IngredientPoint\nwait 2.1\ndrag LemonSlot/Ingredient to IngredientPoint\nwait 4.8\ndrag Mixer to MedicineScene/InjectionPoint\nwait 1.5\n")]
+    public void Leaving_while_the_medicine_pours_stops_its_sound(string pouring)
+    {
+        using var game = new RealGame();
+        game.Play(ToTheMedicine + "\nseed 8\ntap MedicineButton\nwait 2\n" + pouring);
+        Assert.True(Pouring(game), "the pour should be heard before leaving");
+
+        game.Play("key back\nexpect screen SelectionCanvas\n");
+
+        Assert.False(Pouring(game));
+    }
+
+    private static bool Pouring(RealGame game)
+    {
+        game.Game.MakeCurrent();
+        return SoundManager.instance?.waterPouring?.isPlaying == true;
+    }
+}

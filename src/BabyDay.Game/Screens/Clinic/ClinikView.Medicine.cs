@@ -50,6 +50,7 @@ public sealed partial class ClinikView
         foreach (var ingredient in RackPictures(includePot: false))
         {
             Switch.Collider(ingredient, false);
+            Pulse(ingredient, false);
         }
         foreach (var picture in Ingredients.Where(IsAlive))
         {
@@ -107,6 +108,7 @@ public sealed partial class ClinikView
             if (IsInRecipe(ingredient))
             {
                 Switch.Collider(ingredient, true);
+                Pulse(ingredient, true);
             }
         }
     }
@@ -145,6 +147,7 @@ public sealed partial class ClinikView
         yield return new WaitForSeconds(2f);
         var holder = ingredient.transform.parent;
         Switch.Animator(holder?.gameObject, false);
+        Pulse(ingredient, false);
         var target = holder?.Find("Target");
         MoveTo(ingredient, target, 20, EaseType.easeOutBack);
         if (ingredient.name == "Honey")
@@ -186,6 +189,7 @@ public sealed partial class ClinikView
         if (IngredientsCount == RecipeSize)
         {
             MoveTo(Mixer, MixerTarget, 8);
+            WorksFrom(Mixer, MixerTarget);
             yield return new WaitForSeconds(1f);
             Switch.Applicator(Mixer, true);
             MixerHand?.SetActive(true);
@@ -285,6 +289,7 @@ public sealed partial class ClinikView
         MedicineScene?.SetActive(false);
         SetMouthPoint(true);
         MoveTo(MainSpoon, MainSpoonTarget, 8);
+        WorksFrom(MainSpoon, MainSpoonTarget);
         yield return new WaitForSeconds(1f);
         Switch.Applicator(MainSpoon, true);
         MainSpoonHand?.SetActive(true);
@@ -326,6 +331,16 @@ public sealed partial class ClinikView
         if (match != null)
         {
             RecipeTick(match)?.SetActive(true);
+        }
+    }
+
+    // The recipe's ingredients breathe on the rack, so the child sees which ones to take.
+    private static void Pulse(GameObject ingredient, bool on)
+    {
+        Switch.Animator(ingredient, on);
+        if (!on)
+        {
+            ingredient.transform.localScale = System.Numerics.Vector3.One;
         }
     }
 

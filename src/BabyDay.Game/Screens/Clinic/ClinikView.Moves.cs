@@ -38,6 +38,16 @@ public sealed partial class ClinikView
         }
     }
 
+    /// <summary>A tool a step has brought to where it works from goes back there when let go, not to where it first stood.</summary>
+    private static void WorksFrom(GameObject? tool, Transform? at)
+    {
+        if (tool?.GetComponent<ApplicatorListener>() is { } applicator && at != null)
+        {
+            var parent = tool.transform.parent;
+            applicator.startPosition = parent == null ? at.position : parent.InverseTransformPoint(at.position);
+        }
+    }
+
     private static void SetFill(Image? image, float amount)
     {
         if (image != null)

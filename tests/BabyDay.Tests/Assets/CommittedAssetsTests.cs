@@ -7,15 +7,21 @@ namespace BabyDay.Tests.Assets;
 /// </summary>
 public class CommittedAssetsTests
 {
-    private static IEnumerable<(int Line, string Sprite, int Size)> Manifest()
+    // The main list and the lists of single screens beside it (sprites.d/*.manifest).
+    private static IEnumerable<(string Line, string Sprite, int Size)> Manifest()
     {
-        var lines = File.ReadAllLines(AssetFiles.PathOf("tools", "assets", "sprites.manifest"));
-        for (int i = 0; i < lines.Length; i++)
+        var lists = new[] { AssetFiles.PathOf("tools", "assets", "sprites.manifest") }
+            .Concat(Directory.GetFiles(AssetFiles.PathOf("tools", "assets", "sprites.d"), "*.manifest").Order());
+        foreach (var list in lists)
         {
-            var text = lines[i].Split('#')[0].Trim();
-            if (text.Length == 0) continue;
-            var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            yield return (i + 1, parts[0], int.Parse(parts[2]));
+            var lines = File.ReadAllLines(list);
+            for (int i = 0; i < lines.Length; i++)
+            {
+                var text = lines[i].Split('#')[0].Trim();
+                if (text.Length == 0) continue;
+                var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                yield return ($"{Path.GetFileName(list)}:{i + 1}", parts[0], int.Parse(parts[2]));
+            }
         }
     }
 

@@ -71,6 +71,34 @@ public sealed class ClinicScenarioTests
         Assert.False(Pouring(game));
     }
 
+    [Fact]
+    public void A_thermometer_not_named_one_to_four_stays_on_the_baby_after_the_count()
+    {
+        using var game = new RealGame();
+        game.Play("set Clinik 1\nset ClinikSceneCanvas 1\ntap Play\ntap Clinik\ntap ThermameterButton\nwait 1\n");
+        game.Game.MakeCurrent();
+        var view = ClinikView.Instance!;
+        var thermometer = view.ThermameterGrid!.transform.Find("1")!.gameObject;
+        thermometer.name = "Spare";
+
+        game.Play("drag ThermameterGrid/Spare to ThermamaterPoint\nwait 6.5\nexpect active ThermoTool/Tick\n");
+
+        game.Game.MakeCurrent();
+        Assert.Equal(view.ThermameterTarget!.transform.position, thermometer.transform.position);
+    }
+
+    [Fact]
+    public void Without_a_hint_for_the_oxygen_the_thermometer_step_still_ends_and_opens_it()
+    {
+        using var game = new RealGame();
+        game.Play("set Clinik 1\nset ClinikSceneCanvas 1\ntap Play\ntap Clinik\n");
+        game.Game.MakeCurrent();
+        ClinikView.Instance!.OxygenHand = null;
+
+        game.Play("tap ThermameterButton\ndrag ThermameterGrid/1 to ThermamaterPoint\nwait 6.5\n" +
+            "expect active ThermoTool/Tick\ndrag OxygenButton to OxygenPoint\nexpect active Baby/Oxygen\n");
+    }
+
     private static bool Pouring(RealGame game)
     {
         game.Game.MakeCurrent();

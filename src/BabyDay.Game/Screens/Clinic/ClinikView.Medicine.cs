@@ -224,7 +224,6 @@ public sealed partial class ClinikView
         Switch.Animator(Mixer, true);
         Mixer.transform.SetParent(LabBottle.transform, true);
         Mixer.transform.SetSiblingIndex(3);
-        MixerHand?.SetActive(false);
         Sound?.PlayWaterPouringLoop(true);
         StartCoroutine(MixerComplete());
     }

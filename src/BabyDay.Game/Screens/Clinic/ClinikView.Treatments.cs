@@ -318,6 +318,7 @@ public sealed partial class ClinikView
         {
             MoveTo(CrackleProgress, OxygenBarTarget, 8);
             CrackleProgDone = false;
+            Sound?.PlayBellSound();
         }
         if (CrackleInt > RattleMoves)
         {
@@ -329,7 +330,7 @@ public sealed partial class ClinikView
         if (before % RattleStep == RattleStep - 1)
         {
             SetBarFill(CrackleProgress, (before + 1) / (float)RattleMoves);
-            // The rattle jingles with each tenth of its bar.
+            // The rattle jingles as it starts and with each tenth of its bar.
             Sound?.PlayBellSound();
         }
     }

@@ -72,6 +72,40 @@ public sealed class ClinicScenarioTests
     }
 
     [Fact]
+    public void Opening_the_medicine_again_starts_a_fresh_preparation_and_a_fresh_rattle()
+    {
+        using var game = new RealGame();
+        game.Play(ToTheMedicine + """
+
+            seed 8
+            tap MedicineButton
+            wait 2
+            drag TangerineSlot/Ingredient to IngredientPoint
+            wait 2.1
+            drag HoneySlot/Honey to IngredientPoint
+            wait 2.1
+            drag LemonSlot/Ingredient to IngredientPoint
+            wait 4.8
+            drag Mixer to MedicineScene/InjectionPoint
+            wait 4.2
+            drag LabBottle to MedicineScene/SpoonImage
+            wait 4.8
+            drag SpoonSpot/SpoonImage to Baby/InjectionPoint
+            wait 0.5
+            rub Crackle 100
+            expect fill CrackleProgress/Fill > 0.5
+            tap MedicineButton
+            expect active MedicineScene
+            expect inactive WaterH
+            expect fill CrackleProgress/Fill = 0
+            expect fill SpoonSpot/SpoonImage/Medicine = 1
+            wait 2
+            expect active Recipe/Ingredient3
+            expect count Recipe/Ingredient1/Tick = 0
+            """);
+    }
+
+    [Fact]
     public void A_thermometer_not_named_one_to_four_stays_on_the_baby_after_the_count()
     {
         using var game = new RealGame();

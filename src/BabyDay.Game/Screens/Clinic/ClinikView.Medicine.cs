@@ -72,6 +72,11 @@ public sealed partial class ClinikView
             MainSpoon.transform.localScale = System.Numerics.Vector3.One;
         }
         CrackleDone = false;
+        // A rattle bar left half full by an earlier preparation goes away with its count.
+        if (!CrackleProgDone)
+        {
+            HideBar(CrackleProgress);
+        }
         CrackleProgDone = true;
     }
 

@@ -148,10 +148,7 @@ public sealed partial class ClinikView
             SetBarFill(OxygenProgressBar, tenth / 10f);
             yield return new WaitForSeconds(0.3f);
         }
-        if (OxygenBarTarget != null)
-        {
-            Move(OxygenProgressBar, OxygenBarTarget.position.X, OxygenBarTarget.position.Y - BarHideDrop, 20);
-        }
+        SlideBarOut(OxygenProgressBar);
         Oxygen?.SetActive(false);
         Switch.Image(OxygenButton, true);
         MoveTo(OxygenButton, OxygenPosition, 26, EaseType.easeOutBack);
@@ -335,6 +332,20 @@ public sealed partial class ClinikView
         }
     }
 
+    private void SlideBarOut(GameObject? bar)
+    {
+        if (OxygenBarTarget != null)
+        {
+            Move(bar, OxygenBarTarget.position.X, OxygenBarTarget.position.Y - BarHideDrop, 20);
+        }
+    }
+
+    private void HideBar(GameObject? bar)
+    {
+        SlideBarOut(bar);
+        SetBarFill(bar, 0);
+    }
+
     private void FinishRattle()
     {
         CrackleDone = true;
@@ -344,11 +355,7 @@ public sealed partial class ClinikView
         MainSpoon?.SetActive(true);
         SmileLips?.SetActive(true);
         SadLips?.SetActive(false);
-        if (OxygenBarTarget != null)
-        {
-            Move(CrackleProgress, OxygenBarTarget.position.X, OxygenBarTarget.position.Y - BarHideDrop, 20);
-        }
-        SetBarFill(CrackleProgress, 0);
+        HideBar(CrackleProgress);
         BarFunc();
     }
 }

@@ -173,6 +173,8 @@ public sealed partial class ApplicatorListener : MonoBehaviour, IBeginDragHandle
         if (tag == "Ingredients")
         {
             transform.SetAsFirstSibling();
+            // An ingredient let go short of the pot: the screen tells the child whether it was wanted.
+            OnEndDragEnabled.Invoke();
         }
         if (tag is "Dress" or "Hat" or "Glass" or "Toys" or "Bed" or "Vas" or "Mirror" or "Pic")
         {

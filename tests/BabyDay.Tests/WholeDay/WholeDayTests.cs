@@ -10,11 +10,12 @@ namespace BabyDay.Tests.WholeDay;
 /// </summary>
 public sealed class WholeDayTests
 {
-    /// <summary>The day's activities in the order they unlock, each by the scenario that plays it whole.</summary>
-    public static readonly string[] Day =
+    /// <summary>The day's activities in the order they unlock: the scenario that plays each whole, and the seed it is played with.</summary>
+    public static readonly (string Scenario, int Seed)[] Day =
     {
-        "Bathing/Scenarios/bath.scn",
-        "Dressing/Scenarios/dress.scn",
+        ("Bathing/Scenarios/bath.scn", 0),
+        ("Dressing/Scenarios/dress.scn", 0),
+        ("Clinic/Scenarios/clinic-seed-3.scn", 3),
     };
 
     private static readonly string[] UnlockKeys =
@@ -29,9 +30,9 @@ public sealed class WholeDayTests
     public static string Compose()
     {
         var day = new StringBuilder("# The whole day, composed from each activity's own scenario.\nset Coins 2000\nstart\ntap Play\n");
-        foreach (var part in Day)
+        foreach (var (part, seed) in Day)
         {
-            day.Append("# ---- ").Append(part).Append('\n').Append("seed 0\n");
+            day.Append("# ---- ").Append(part).Append('\n').Append($"seed {seed}\n");
             bool prologue = true;
             foreach (var raw in File.ReadAllLines(GameScenarios.PathOf(part)))
             {

@@ -19,8 +19,9 @@ public sealed class CheckDataProcessTests
             var (exit, output) = RunCheck(data);
 
             Assert.True(exit == 1, $"exit {exit}\n{output}");
-            Assert.Contains("prefabs/tick.yaml: cannot read the file", output);
-            Assert.Contains("screen data: 1 problem(s)", output);
+            // The cause comes first; what only follows from it may come after.
+            Assert.StartsWith("prefabs/tick.yaml: cannot read the file", output);
+            Assert.DoesNotContain("Exception", output);
         }
         finally
         {

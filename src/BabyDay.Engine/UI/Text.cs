@@ -8,6 +8,8 @@ public sealed class Text : Graphic
     public TextAlign alignment = TextAlign.MiddleCenter;
     /// <summary>An outline drawn round the letters, or none.</summary>
     public Color? outline;
+    /// <summary>Long lines break between words to fit the rectangle's width.</summary>
+    public bool wrap;
 
     public Text()
     {

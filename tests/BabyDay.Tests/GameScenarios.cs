@@ -23,4 +23,24 @@ public static class GameScenarios
         var (exit, output) = Play(relative, settingsDir, seed);
         Assert.True(exit == 0, output);
     }
+
+    /// <summary>Plays the files one after the other on the same stored settings, as visits on one device.</summary>
+    public static void AssertHoldInTurn(params string[] relatives)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "babyday-visits-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            foreach (var relative in relatives)
+            {
+                AssertHolds(relative, folder);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
 }

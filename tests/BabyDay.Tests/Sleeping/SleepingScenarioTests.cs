@@ -14,20 +14,6 @@ public sealed class SleepingScenarioTests
     public void Bedtime_plays_as_a_child_would(string file) => GameScenarios.AssertHolds($"Sleeping/Scenarios/{file}");
 
     [Fact]
-    public void A_pacifier_bought_on_one_visit_is_still_bought_on_the_next()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "babyday-bedtime-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            GameScenarios.AssertHolds("Sleeping/Scenarios/buy-first-visit.scn", folder);
-            GameScenarios.AssertHolds("Sleeping/Scenarios/buy-next-visit.scn", folder);
-        }
-        finally
-        {
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-        }
-    }
+    public void A_pacifier_bought_on_one_visit_is_still_bought_on_the_next() =>
+        GameScenarios.AssertHoldInTurn("Sleeping/Scenarios/buy-first-visit.scn", "Sleeping/Scenarios/buy-next-visit.scn");
 }

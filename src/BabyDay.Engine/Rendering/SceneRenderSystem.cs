@@ -130,7 +130,7 @@ public sealed class SceneRenderSystem : EngineSystem
             float fontSize = text.fontSize * place.VerticalScale;
             var draw = new TextDraw
             {
-                Text = text.wrap ? Wrapped(text.text, place.Size.X, fontSize) : text.text,
+                Text = text.wrap ? Wrapped(text, place.Size.X, fontSize) : text.text,
                 Position = place.Position,
                 Size = place.Size,
                 Pivot = place.Pivot,
@@ -141,6 +141,16 @@ public sealed class SceneRenderSystem : EngineSystem
                 Outline = text.outline,
             };
             renderer!.DrawText(draw);
+        }
+
+        private string Wrapped(Text label, float width, float fontSize)
+        {
+            var last = label.wrapped;
+            if (last.Lines == null || last.Text != label.text || last.Width != width || last.Size != fontSize)
+            {
+                label.wrapped = (label.text, width, fontSize, Wrapped(label.text, width, fontSize));
+            }
+            return label.wrapped.Lines;
         }
 
         // Breaks each line between words where the next word would pass the width.

@@ -11,6 +11,9 @@ public sealed class Text : Graphic
     /// <summary>Long lines break between words to fit the rectangle's width.</summary>
     public bool wrap;
 
+    // The last wrapping, kept while the text and the width stay the same (most frames).
+    internal (string Text, float Width, float Size, string Lines) wrapped;
+
     public Text()
     {
         raycastTarget = false;

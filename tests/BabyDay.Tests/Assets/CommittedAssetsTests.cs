@@ -7,9 +7,16 @@ namespace BabyDay.Tests.Assets;
 /// </summary>
 public class CommittedAssetsTests
 {
+    // The main list and each screen's own list beside it in sprites.d.
     private static IEnumerable<(int Line, string Sprite, int Size)> Manifest()
     {
-        var lines = File.ReadAllLines(AssetFiles.PathOf("tools", "assets", "sprites.manifest"));
+        var lists = Directory.GetFiles(AssetFiles.PathOf("tools", "assets", "sprites.d"), "*.manifest").Order(StringComparer.Ordinal);
+        return new[] { AssetFiles.PathOf("tools", "assets", "sprites.manifest") }.Concat(lists).SelectMany(ManifestLines);
+    }
+
+    private static IEnumerable<(int Line, string Sprite, int Size)> ManifestLines(string path)
+    {
+        var lines = File.ReadAllLines(path);
         for (int i = 0; i < lines.Length; i++)
         {
             var text = lines[i].Split('#')[0].Trim();

@@ -6,6 +6,7 @@ public sealed class SleepingScenarioTests
     [Theory]
     [InlineData("bedtime.scn")]
     [InlineData("feeding.scn")]
+    [InlineData("feed-twice.scn")]
     [InlineData("pacifier-blanket.scn")]
     [InlineData("pages.scn")]
     [InlineData("lock.scn")]

@@ -7,6 +7,7 @@ public sealed class SleepingScenarioTests
     [InlineData("bedtime.scn")]
     [InlineData("feeding.scn")]
     [InlineData("feed-twice.scn")]
+    [InlineData("spoon-order.scn")]
     [InlineData("pacifier-blanket.scn")]
     [InlineData("pages.scn")]
     [InlineData("lock.scn")]

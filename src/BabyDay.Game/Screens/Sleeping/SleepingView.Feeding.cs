@@ -112,6 +112,8 @@ public sealed partial class SleepingView
             Spoon.transform.Find("Milk")?.gameObject.SetActive(false);
             HomeHere(Spoon);
         }
+        // The bottle takes powder only from a filled spoon.
+        Switch<BoxCollider2D>(SpoonTarget, false);
         SpoonOne = false;
         Place(JugImage, JugStartPosition);
         JugImage?.transform.parent?.SetAsLastSibling();
@@ -198,6 +200,7 @@ public sealed partial class SleepingView
             Switch<Animator>(Spoon, false);
             Switch<ApplicatorListener>(Spoon, true);
             ShowHand(SpoonHand, second: true);
+            Switch<BoxCollider2D>(SpoonTarget, true);
             SpoonOne = true;
             yield break;
         }

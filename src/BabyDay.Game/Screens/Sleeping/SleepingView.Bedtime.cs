@@ -50,7 +50,8 @@ public sealed partial class SleepingView
         {
             MoveToFunction(grid, GridsTarget.transform.position, 8, 2, EaseType.easeInOutBack);
         }
-        iconHand?.SetActive(false);
+        // Closed again without a choice, the icon is still the next move: its hand comes back.
+        iconHand?.SetActive(!grid.activeSelf);
         gridHand?.SetActive(grid.activeSelf);
         LockIconBar();
     }

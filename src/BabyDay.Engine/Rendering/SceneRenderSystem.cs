@@ -127,19 +127,55 @@ public sealed class SceneRenderSystem : EngineSystem
         private void DrawText(Text text, in Matrix3x2 world, Camera cam, Color tint, Transform t)
         {
             var place = ScreenPlacement.Of(world, t.sizeDelta, t.pivot, cam, screenHeight);
+            float fontSize = text.fontSize * place.VerticalScale;
             var draw = new TextDraw
             {
-                Text = text.text,
+                Text = text.wrap ? Wrapped(text, place.Size.X, fontSize) : text.text,
                 Position = place.Position,
                 Size = place.Size,
                 Pivot = place.Pivot,
                 Rotation = place.Rotation,
-                FontSize = text.fontSize * place.VerticalScale,
+                FontSize = fontSize,
                 Color = tint,
                 Align = text.alignment,
                 Outline = text.outline,
             };
             renderer!.DrawText(draw);
+        }
+
+        private string Wrapped(Text label, float width, float fontSize)
+        {
+            var last = label.wrapped;
+            if (last.Lines == null || last.Text != label.text || last.Width != width || last.Size != fontSize)
+            {
+                label.wrapped = (label.text, width, fontSize, Wrapped(label.text, width, fontSize));
+            }
+            return label.wrapped.Lines;
+        }
+
+        // Breaks each line between words where the next word would pass the width.
+        private string Wrapped(string text, float width, float fontSize)
+        {
+            var lines = new List<string>();
+            foreach (var paragraph in text.Split('\n'))
+            {
+                var line = "";
+                foreach (var word in paragraph.Split(' '))
+                {
+                    var longer = line.Length == 0 ? word : line + " " + word;
+                    if (line.Length > 0 && renderer!.MeasureText(longer, fontSize).X > width)
+                    {
+                        lines.Add(line);
+                        line = word;
+                    }
+                    else
+                    {
+                        line = longer;
+                    }
+                }
+                lines.Add(line);
+            }
+            return string.Join('\n', lines);
         }
     }
 }

@@ -8,6 +8,11 @@ public sealed class Text : Graphic
     public TextAlign alignment = TextAlign.MiddleCenter;
     /// <summary>An outline drawn round the letters, or none.</summary>
     public Color? outline;
+    /// <summary>Long lines break between words to fit the rectangle's width.</summary>
+    public bool wrap;
+
+    // The last wrapping, kept while the text and the width stay the same (most frames).
+    internal (string Text, float Width, float Size, string Lines) wrapped;
 
     public Text()
     {

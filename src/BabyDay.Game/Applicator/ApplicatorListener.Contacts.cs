@@ -204,9 +204,11 @@ public sealed partial class ApplicatorListener
 
     private static void CopyPicture(GameObject from, GameObject to)
     {
+        // A picture is a sprite or, for things drawn from shapes (pacifiers, blankets), a shape.
         if (from.GetComponent<Image>() is { } source && to.GetComponent<Image>() is { } target)
         {
             target.sprite = source.sprite;
+            target.shape = source.shape;
         }
     }
 }

@@ -67,6 +67,11 @@ public sealed partial class ApplicatorListener : MonoBehaviour, IBeginDragHandle
             FeederDone = false;
             SoundManager.instance?.PlayWaterPouringLoop(true);
         }
+        else if (name == "FeederImage" && FeederCount <= FeederLastMove)
+        {
+            // Shaking again after letting go halfway: the sound comes back with the shake.
+            SoundManager.instance?.PlayWaterPouringLoop(true);
+        }
         if (name == "Blanket")
         {
             EnableAnimator(gameObject);
@@ -156,6 +161,11 @@ public sealed partial class ApplicatorListener : MonoBehaviour, IBeginDragHandle
         if (name == "ShitImage")
         {
             SoundManager.instance?.PlayRubbingLoop(false);
+        }
+        if (name == "FeederImage")
+        {
+            // Let go halfway through the shake: the bottle is still, so is the sound.
+            SoundManager.instance?.PlayWaterPouringLoop(false);
         }
         if (transform.parent?.name == "TubBaby")
         {

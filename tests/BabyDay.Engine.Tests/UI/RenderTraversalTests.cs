@@ -153,6 +153,26 @@ public sealed class RenderTraversalTests
         Assert.Equal(Color.black, text.Outline);
     }
 
+    [Theory]
+    [InlineData(false, "aa bbb cc dddd")]
+    [InlineData(true, "aa bbb\ncc dddd")]
+    [InlineData(true, "aa\nbbbbbbbbbbbb\ncc")]
+    public void A_wrapping_label_breaks_between_words_to_fit_its_width(bool wrap, string expected)
+    {
+        // The recording renderer measures half the font size per letter: 10 px at 20, so 70 px hold 7 letters.
+        var f = new UiFixture(960, 640);
+        var go = new GameObject("Story");
+        go.transform.SetParent(f.Canvas.transform, false);
+        go.transform.sizeDelta = new Vector2(70, 200);
+        var label = go.AddComponent<Text>();
+        label.text = expected.Contains("bbbbbbbbbbbb") ? "aa bbbbbbbbbbbb cc" : "aa bbb cc dddd";
+        label.fontSize = 20;
+        label.wrap = wrap;
+
+        Assert.Equal(expected, Assert.Single(Render(f).Texts).Text);
+        Assert.DoesNotContain('\n', label.text);
+    }
+
     [Fact]
     public void A_button_that_cannot_be_used_is_drawn_greyed_and_recovers_when_it_can()
     {

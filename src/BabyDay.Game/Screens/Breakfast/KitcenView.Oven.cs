@@ -100,8 +100,8 @@ public sealed partial class KitcenView
         CopyScale(CakeMould, CakeMouldTarget1);
         Move(CakeMould, X(CakeMouldTarget1) + 20, Y(CakeMouldTarget1), 26);
         Part3?.SetActive(true);
-        MoveToWork(CakeStand, CakeStandTarget, 8);
-        MoveToWork(CakeGrid, CakeGridTarget, 8);
+        Move(CakeStand, X(CakeStandTarget), Y(CakeStandTarget), 8);
+        Move(CakeGrid, X(CakeGridTarget), Y(CakeGridTarget), 8);
         CreamHand?.SetActive(true);
         waitingHint = CreamHand;
         SoundManager.instance?.PlayItemPlacedSound();

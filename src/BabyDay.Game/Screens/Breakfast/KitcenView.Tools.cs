@@ -101,45 +101,24 @@ public sealed partial class KitcenView
         shakingLoop = on;
     }
 
-    private static void SetApplicator(GameObject? go, bool on)
+    // Switches one part of an object on or off: its applicator, animator, button, collider or image.
+    private static void Switch<T>(GameObject? go, bool on) where T : Behaviour
     {
-        if (go?.GetComponent<ApplicatorListener>() is { } applicator)
+        if (go?.GetComponent<T>() is { } part)
         {
-            applicator.enabled = on;
+            part.enabled = on;
         }
     }
 
-    private static void SetAnimator(GameObject? go, bool on)
-    {
-        if (go?.GetComponent<Animator>() is { } animator)
-        {
-            animator.enabled = on;
-        }
-    }
+    private static void SetApplicator(GameObject? go, bool on) => Switch<ApplicatorListener>(go, on);
 
-    private static void SetButton(GameObject? go, bool on)
-    {
-        if (go?.GetComponent<Button>() is { } button)
-        {
-            button.enabled = on;
-        }
-    }
+    private static void SetAnimator(GameObject? go, bool on) => Switch<Animator>(go, on);
 
-    private static void SetCollider(GameObject? go, bool on)
-    {
-        if (go?.GetComponent<BoxCollider2D>() is { } box)
-        {
-            box.enabled = on;
-        }
-    }
+    private static void SetButton(GameObject? go, bool on) => Switch<Button>(go, on);
 
-    private static void SetImage(GameObject? go, bool on)
-    {
-        if (go?.GetComponent<Image>() is { } image)
-        {
-            image.enabled = on;
-        }
-    }
+    private static void SetCollider(GameObject? go, bool on) => Switch<BoxCollider2D>(go, on);
+
+    private static void SetImage(GameObject? go, bool on) => Switch<Image>(go, on);
 
     // A hint hand's animator sits on its picture, under the fingertip.
     private static void SetHandSecond(GameObject? hand, bool value) => hand?.GetComponentInChildren<Animator>(true)?.SetBool("Second", value);

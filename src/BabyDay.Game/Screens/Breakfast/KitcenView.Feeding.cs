@@ -171,12 +171,15 @@ public sealed partial class KitcenView
             baby.SetBool("Fourth", true);
             baby.Play("EatingAnimation", 0, 0f);
         }
+        // A bite is heard, and so is the end of breakfast.
+        SoundManager.instance?.PlayItemPickedSound();
         if (ForkInt < LastBite)
         {
             StartCoroutine(BabyEatingComplete());
         }
         else
         {
+            SoundManager.instance?.PlayLevelCompleteSound();
             Move(Fork, X(Fork) + 12, Y(Fork), 20);
             Move(Plate, X(Plate) - 18, Y(Plate), 20);
             NextButton?.SetActive(true);

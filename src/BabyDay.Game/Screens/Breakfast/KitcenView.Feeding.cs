@@ -28,6 +28,12 @@ public sealed partial class KitcenView
             Debug.Log("Yes");
             Sparkle(CakeCake);
         }
+        // One left: the hint moves to it.
+        if (IsOnTray("Cream") != IsOnTray("Cake") && CreamHand != null)
+        {
+            var left = CakeGrid!.transform.Find(IsOnTray("Cream") ? "Cream" : "Cake")!;
+            CreamHand.transform.position = left.position;
+        }
         if (!IsOnTray("Cream") && !IsOnTray("Cake"))
         {
             Taken();

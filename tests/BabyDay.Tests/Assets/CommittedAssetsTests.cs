@@ -7,15 +7,21 @@ namespace BabyDay.Tests.Assets;
 /// </summary>
 public class CommittedAssetsTests
 {
+    // The main list and the lists of single screens beside it (sprites.d), as the builder reads them.
     private static IEnumerable<(int Line, string Sprite, int Size)> Manifest()
     {
-        var lines = File.ReadAllLines(AssetFiles.PathOf("tools", "assets", "sprites.manifest"));
-        for (int i = 0; i < lines.Length; i++)
+        var main = AssetFiles.PathOf("tools", "assets", "sprites.manifest");
+        var screens = Directory.GetFiles(AssetFiles.PathOf("tools", "assets", "sprites.d"), "*.manifest").Order(StringComparer.Ordinal);
+        foreach (var file in screens.Prepend(main))
         {
-            var text = lines[i].Split('#')[0].Trim();
-            if (text.Length == 0) continue;
-            var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            yield return (i + 1, parts[0], int.Parse(parts[2]));
+            var lines = File.ReadAllLines(file);
+            for (int i = 0; i < lines.Length; i++)
+            {
+                var text = lines[i].Split('#')[0].Trim();
+                if (text.Length == 0) continue;
+                var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                yield return (i + 1, parts[0], int.Parse(parts[2]));
+            }
         }
     }
 

@@ -125,6 +125,8 @@ public sealed partial class KitcenView
         RedButton?.SetActive(true);
         GreenButton?.SetActive(false);
         OvenHand3?.SetActive(false);
+        // The door stays shut while it bakes.
+        SetButton(ClosedDoor, false);
         SoundManager.instance?.PlayButtonClickSound();
         StartCoroutine(OvenComplete());
     }
@@ -145,6 +147,8 @@ public sealed partial class KitcenView
         OpenDoor?.SetActive(true);
         ClosedDoor?.SetActive(false);
         OvenHand2?.SetActive(false);
+        // With the door open the oven does not bake.
+        SetButton(GreenButton, false);
         Offer(CakeMould, MouldHand);
         SetHandSecond(MouldHand, true);
         SetCollider(CakeMouldTarget1, true);

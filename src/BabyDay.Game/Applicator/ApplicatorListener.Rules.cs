@@ -146,7 +146,8 @@ public sealed partial class ApplicatorListener
         new(30, Name("BowlImage"), Name("CakeMould"), (a, o) => { a.Collided = true; a.DisableBoxCollider(); a.Fire(); }),
         new(31, Name("CakeMould"), Name("OvenImage"), (a, o) => { SetBoxCollider(o, false); a.Fire(); }),
         new(32, Name("CakeMould"), Name("CakeMouldTarget1"), (a, o) => { SetBoxCollider(o, false); a.Fire(); }),
-        new(33, Tag("CakeItems"), Name("Cake"), (a, o) => { a.gameObject.SetActive(false); a.Fire(); }),
+        // The tray's strawberry is named "Cake" too: a decoration dropped on the other decoration is no cake.
+        new(33, Tag("CakeItems"), Name("Cake").Except(Tag("CakeItems")), (a, o) => { a.gameObject.SetActive(false); a.Fire(); }),
         new(34, Name("CakeImage"), Name("PlateImage"), (a, o) => { a.gameObject.SetActive(false); a.Fire(); }),
         new(35, Name("ForkImage"), Name("CakeImage"), (a, o) => { a.DisableApplicator(); a.DisableBoxCollider(); a.Fire(); }),
         new(36, Name("CakePiece"), Name("CakePoint"), (a, o) =>

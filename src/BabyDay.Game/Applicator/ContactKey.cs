@@ -23,6 +23,10 @@ public sealed class ContactKey
     public static ContactKey Tag(params string[] tags) =>
         new((g, _) => tags.Contains(g.tag), "tag " + string.Join(" or ", tags));
 
+    /// <summary>Fits where this key fits and the other does not.</summary>
+    public ContactKey Except(ContactKey other) =>
+        new((g, partner) => Matches(g, partner) && !other.Matches(g, partner), $"{text} but not {other.text}");
+
     /// <summary>The other object bears the own object's name.</summary>
     public static readonly ContactKey SameName = new((g, partner) => g.name == partner.name, "same name");
 

@@ -28,9 +28,12 @@ internal static class DesktopScenario
         if (options.Screenshot != null)
         {
             int frames = (int)MathF.Ceiling(Math.Max(0, options.After ?? 0.5f) * HeadlessSession.FramesPerSecond);
+            // With --report-timing the frames after the scenario are measured: a screen's busiest moment.
+            var timing = options.ReportTiming ? new FrameTiming() : null;
             for (int i = 0; i < Math.Max(1, frames); i++)
             {
-                frame.Run(game, HeadlessSession.FrameSeconds);
+                frame.Run(game, HeadlessSession.FrameSeconds, timing);
+                timing?.Presented(Console.Out);
             }
             frame.SaveScreenshot(options.Screenshot, game);
         }

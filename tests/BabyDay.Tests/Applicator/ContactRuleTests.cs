@@ -67,6 +67,7 @@ public sealed class ContactRuleTests
     [InlineData(30, "BowlImage", "", "CakeMould", "", "fire collided own-collider-off")]
     [InlineData(31, "CakeMould", "", "OvenImage", "", "fire other-collider-off")]
     [InlineData(33, "Cherry", "CakeItems", "Cake", "", "fire own-gone")]
+    [InlineData(33, "Cream", "CakeItems", "Cake", "CakeItems", "")]
     [InlineData(36, "CakePiece", "", "CakePoint", "", "fire other-collider-off own-gone")]
     [InlineData(37, "Thermameter1", "Thermameters", "ThermamaterPoint", "", "fire own-collider-off")]
     [InlineData(39, "InjectionImage", "", "InjectionPoint", "", "fire own-collider-off applicator-off")]

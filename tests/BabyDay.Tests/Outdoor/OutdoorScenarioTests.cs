@@ -14,6 +14,14 @@ public sealed class OutdoorScenarioTests
     public void The_garden_plays_as_a_child_would(string file) => GameScenarios.AssertHolds($"Outdoor/Scenarios/{file}");
 
     [Fact]
+    public void The_jumper_and_the_pool_follow_the_slides()
+    {
+        using var play = new MiniGamePlay();
+        play.RunFile("Outdoor/Scenarios/dustbin-and-slides.scn");
+        play.RunFile("Outdoor/Scenarios/jumper-and-pool.scn");
+    }
+
+    [Fact]
     public void A_hammer_or_a_spray_on_its_target_with_no_repair_popup_open_only_sounds()
     {
         using var play = new MiniGamePlay();

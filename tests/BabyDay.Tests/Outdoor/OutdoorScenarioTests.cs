@@ -14,11 +14,12 @@ public sealed class OutdoorScenarioTests
     public void The_garden_plays_as_a_child_would(string file) => GameScenarios.AssertHolds($"Outdoor/Scenarios/{file}");
 
     [Fact]
-    public void The_jumper_and_the_pool_follow_the_slides()
+    public void The_jumper_the_pool_and_the_gardening_follow_the_slides_even_with_the_swing_unrepaired()
     {
         using var play = new MiniGamePlay();
         play.RunFile("Outdoor/Scenarios/dustbin-and-slides.scn");
         play.RunFile("Outdoor/Scenarios/jumper-and-pool.scn");
+        play.RunFile("Outdoor/Scenarios/gardening-before-swing.scn");
     }
 
     [Fact]

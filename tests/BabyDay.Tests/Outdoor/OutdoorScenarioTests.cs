@@ -7,9 +7,25 @@ namespace BabyDay.Tests.Outdoor;
 /// <summary>The garden played through the real input path, from the selection to the Next button.</summary>
 public sealed class OutdoorScenarioTests
 {
+    // The whole play-through up to and including the given line.
+    private static string GardenUpTo(string line)
+    {
+        var lines = File.ReadAllLines(GameScenarios.PathOf("Outdoor/Scenarios/garden.scn"));
+        int end = Array.IndexOf(lines, line);
+        Assert.True(end >= 0, $"garden.scn has no line '{line}'");
+        return string.Join("\n", lines.Take(end + 1));
+    }
+
+    private static AudioSource Loop(string name)
+    {
+        var sounds = BabyDay.Shell.SoundManager.instance!;
+        return (name == "towel" ? sounds.towel : sounds.shower)!;
+    }
+
     private const string ToGarden = "set OutdoorPlay 1\nstart\ntap Play\ndrag Viewport by -900 0\nwait 1\ntap OutdoorPlay\nexpect screen OutdoorPlayCanvas\n";
 
     [Theory]
+    [InlineData("garden.scn")]
     [InlineData("dustbin-and-slides.scn")]
     public void The_garden_plays_as_a_child_would(string file) => GameScenarios.AssertHolds($"Outdoor/Scenarios/{file}");
 
@@ -20,6 +36,32 @@ public sealed class OutdoorScenarioTests
         play.RunFile("Outdoor/Scenarios/dustbin-and-slides.scn");
         play.RunFile("Outdoor/Scenarios/jumper-and-pool.scn");
         play.RunFile("Outdoor/Scenarios/gardening-before-swing.scn");
+    }
+
+    // The loops play only while their action does: the cloth wiping the last dirt, the can pouring.
+    [Theory]
+    [InlineData("drag Slide1Popup/ClothImage to Slide1Popup/DirtImage steps 300", "towel", 1.2)]
+    [InlineData("drag WateringImage to SowingSpots/Mud3Position", "shower", 3.2)]
+    [InlineData("drag WateringImage to SowingSpots/Mud1Position", "shower", 3.2)]
+    public void A_loop_stops_when_its_step_is_done(string step, string loop, double doneAfter)
+    {
+        using var play = new MiniGamePlay();
+        play.Run(GardenUpTo(step));
+        Assert.True(Loop(loop).isPlaying);
+        play.Run($"wait {doneAfter.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        Assert.False(Loop(loop).isPlaying);
+    }
+
+    [Theory]
+    [InlineData("drag Slide1Popup/ClothImage to Slide1Popup/DirtImage steps 300", "towel")]
+    [InlineData("drag WateringImage to SowingSpots/Mud2Position", "shower")]
+    public void Leaving_the_garden_stops_a_playing_loop(string step, string loop)
+    {
+        using var play = new MiniGamePlay();
+        play.Run(GardenUpTo(step));
+        Assert.True(Loop(loop).isPlaying);
+        play.Run("key back\nexpect screen SelectionCanvas\nexpect key RoomCleaning = 0\nexpect coins = 50");
+        Assert.False(Loop(loop).isPlaying);
     }
 
     [Fact]

@@ -152,6 +152,8 @@ public sealed partial class OutdoorView
         yield return new WaitForSeconds(1f);
         Parts.ShowFirstChild(place.Cloth);
         Parts.SetApplicator(place.Cloth, false);
+        // Let go while it flew home, the cloth showed its hint again; it is done now.
+        place.ClothHint?.SetActive(false);
         if (place.Slide == 1)
         {
             Slide1Done = true;

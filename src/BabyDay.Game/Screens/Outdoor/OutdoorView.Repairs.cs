@@ -77,11 +77,7 @@ public sealed partial class OutdoorView
             }
         }
         Parts.SetAnimator(place.Hammer, false);
-        if (place.Hammer != null)
-        {
-            place.Hammer.transform.rotation = 0;
-            MoveToFunction(place.Hammer, place.HammerHome, 10, 2, EaseType.easeOutQuad);
-        }
+        SendHome(place.Hammer, place.HammerHome);
         place.SprayHint?.SetActive(true);
         Parts.SetApplicator(place.Spray, true);
         yield return new WaitForSeconds(1f);
@@ -116,11 +112,7 @@ public sealed partial class OutdoorView
             yield break;
         }
         yield return new WaitForSeconds(2f);
-        if (place.Spray != null)
-        {
-            place.Spray.transform.rotation = 0;
-            MoveToFunction(place.Spray, place.SprayHome, 10, 2, EaseType.easeOutQuad);
-        }
+        SendHome(place.Spray, place.SprayHome);
         place.ClothHint?.SetActive(true);
         Parts.SetApplicator(place.Cloth, true);
         yield return new WaitForSeconds(1f);
@@ -145,10 +137,7 @@ public sealed partial class OutdoorView
         place.Cross?.SetActive(true);
         ItemParticles?.Clear();
         ItemParticles?.Play();
-        if (place.Cloth != null)
-        {
-            MoveToFunction(place.Cloth, place.ClothHome, 10, 2, EaseType.easeOutQuad);
-        }
+        SendHome(place.Cloth, place.ClothHome);
         yield return new WaitForSeconds(1f);
         Parts.ShowFirstChild(place.Cloth);
         Parts.SetApplicator(place.Cloth, false);
@@ -167,6 +156,16 @@ public sealed partial class OutdoorView
             CrossSlideParentPopup?.SetActive(true);
         }
         SoundManager.instance?.PlayTowelLoop(false);
+    }
+
+    // A tool done with its part stands up straight and flies back to its place in the popup.
+    private void SendHome(GameObject? tool, Vector3 home)
+    {
+        if (tool != null)
+        {
+            tool.transform.rotation = 0;
+            MoveToFunction(tool, home, 10, 2, EaseType.easeOutQuad);
+        }
     }
 
     private static Color White(int alpha) => new(1f, 1f, 1f, alpha / 255f);

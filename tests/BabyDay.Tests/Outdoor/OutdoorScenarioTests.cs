@@ -27,6 +27,7 @@ public sealed class OutdoorScenarioTests
     [Theory]
     [InlineData("garden.scn")]
     [InlineData("dustbin-and-slides.scn")]
+    [InlineData("leave-and-return.scn")]
     public void The_garden_plays_as_a_child_would(string file) => GameScenarios.AssertHolds($"Outdoor/Scenarios/{file}");
 
     [Fact]
@@ -62,6 +63,17 @@ public sealed class OutdoorScenarioTests
         Assert.True(Loop(loop).isPlaying);
         play.Run("key back\nexpect screen SelectionCanvas\nexpect key RoomCleaning = 0\nexpect coins = 50");
         Assert.False(Loop(loop).isPlaying);
+    }
+
+    [Fact]
+    public void A_seed_pack_bought_before_keeps_no_price_tag_and_one_not_bought_keeps_it()
+    {
+        using var play = new MiniGamePlay();
+        play.Run("set CherrySeedPack 1\n" + ToGarden);
+        var view = OutdoorView.Instance!;
+        Assert.False(view.CherrySeed!.transform.parent!.Find("CoinTag")!.gameObject.activeSelf);
+        Assert.True(view.PearSeed!.transform.parent!.Find("CoinTag")!.gameObject.activeSelf);
+        Assert.True(view.CherrySeed.GetComponent<BabyDay.Applicator.ApplicatorListener>()!.enabled);
     }
 
     [Fact]

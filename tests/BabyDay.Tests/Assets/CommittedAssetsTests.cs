@@ -7,15 +7,21 @@ namespace BabyDay.Tests.Assets;
 /// </summary>
 public class CommittedAssetsTests
 {
-    private static IEnumerable<(int Line, string Sprite, int Size)> Manifest()
+    // The main list and the lists of each screen or game in sprites.d, as the build script reads them.
+    private static IEnumerable<(string Line, string Sprite, int Size)> Manifest()
     {
-        var lines = File.ReadAllLines(AssetFiles.PathOf("tools", "assets", "sprites.manifest"));
-        for (int i = 0; i < lines.Length; i++)
+        var lists = Directory.GetFiles(AssetFiles.PathOf("tools", "assets", "sprites.d"), "*.manifest").Order(StringComparer.Ordinal)
+            .Prepend(AssetFiles.PathOf("tools", "assets", "sprites.manifest"));
+        foreach (var list in lists)
         {
-            var text = lines[i].Split('#')[0].Trim();
-            if (text.Length == 0) continue;
-            var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            yield return (i + 1, parts[0], int.Parse(parts[2]));
+            var lines = File.ReadAllLines(list);
+            for (int i = 0; i < lines.Length; i++)
+            {
+                var text = lines[i].Split('#')[0].Trim();
+                if (text.Length == 0) continue;
+                var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                yield return ($"{Path.GetFileName(list)}:{i + 1}", parts[0], int.Parse(parts[2]));
+            }
         }
     }
 
@@ -26,7 +32,7 @@ public class CommittedAssetsTests
         foreach (var (line, sprite, size) in Manifest())
         {
             var path = AssetFiles.PathOf("data", "sprites", sprite + ".png");
-            if (!File.Exists(path)) { faults.Add($"line {line}: {sprite}.png missing"); continue; }
+            if (!File.Exists(path)) { faults.Add($"{line}: {sprite}.png missing"); continue; }
             var (w, h, ink) = AssetFiles.ReadPng(path);
             if (w != size || h != size) faults.Add($"{sprite}.png is {w}x{h}, manifest says {size}");
             if (!ink) faults.Add($"{sprite}.png is blank");

@@ -124,7 +124,7 @@ public sealed class ContactRuleTests
         tomato.transform.position = bed.transform.position;
         stage.Frames(3);
 
-        Assert.Equal(("Carrot", "Carrot", null, null), (view.SeedName, view.Mud2Seed, view.Mud1Seed, view.Mud3Seed));
+        Assert.Equal(("Carrot", "Carrot", "", ""), (view.SeedName, view.Mud2Seed, view.Mud1Seed, view.Mud3Seed));
         Assert.Equal(bed.transform.position, carrot.transform.position);
         Assert.True(tomato.enabled);
     }

@@ -190,8 +190,8 @@ public sealed class BalloonGameTests
         Assert.Equal(0f, Time.timeScale);
         play.Lift();
 
-        // The same press also reaches the screen navigation, which goes back to the selection.
-        play.Run("key back\nexpect window 960 640\nexpect music = 0.5\nexpect count \"GameObject (1)(Clone)\" = 0\nexpect screen SelectionCanvas");
+        // One press is one step: home to the screen the game was opened from, nothing more.
+        play.Run("key back\nexpect window 960 640\nexpect music = 0.5\nexpect count \"GameObject (1)(Clone)\" = 0\nexpect screen BathingSceneCanvas");
         Assert.Equal(1f, Time.timeScale);
     }
 

@@ -98,6 +98,8 @@ public sealed partial class BathingSceneView
         {
             image.color = ShitAlpha;
         }
+        // The finger may still be on the foam: hidden, it gets no end of drag to stop the loop.
+        SoundManager.instance?.PlayRubbingLoop(false);
         foam.gameObject.SetActive(false);
         if (Shampoo?.transform.parent is { } slot)
         {
@@ -197,6 +199,7 @@ public sealed partial class BathingSceneView
             }
         }
         BarFunc();
+        SoundManager.instance?.PlayTowelLoop(false);
         SoundManager.instance?.PlayLevelCompleteSound();
         SetApplicator(TowelImage, false);
         SlideBarOut(ProgressBarTowel);

@@ -36,6 +36,7 @@ internal sealed class DesktopWindow : IDisposable
             throw new StartupException("could not open a window (is there a display?)");
         }
         open = true;
+        ShortPresses.Install();
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
         SetWindowMinSize(320, 320);

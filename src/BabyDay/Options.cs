@@ -6,6 +6,7 @@ public sealed class Options
     public bool Headless;
     public bool Fullscreen;
     public bool Mute;
+    public bool Verbose;
     public bool CheckData;
     public bool Bench;
     public bool Help;
@@ -32,6 +33,7 @@ public sealed class Options
           --bench               measure headless frames per second and exit
           --fullscreen          start in full screen (F11 toggles it)
           --mute                play without sound
+          --verbose             also print the game's debug lines
           --screenshot FILE     run windowed, save one frame as PNG and quit
           --after SECONDS       with --screenshot: game time to play first
           --version             print the version
@@ -54,6 +56,7 @@ public sealed class Options
                 case "--headless": o.Headless = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--mute": o.Mute = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--check-data": o.CheckData = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--help" or "-h": o.Help = true; break;

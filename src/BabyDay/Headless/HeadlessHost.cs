@@ -20,7 +20,7 @@ public static class HeadlessHost
         {
             return ScenarioRunner.ReportProblems(script, output);
         }
-        using var session = HeadlessSession.Create(options.SettingsDir, options.Seed ?? 0, new ConsoleLog { Minimum = LogLevel.Warning });
+        using var session = HeadlessSession.Create(options.SettingsDir, options.Seed ?? 0, new ConsoleLog { Minimum = options.Verbose ? LogLevel.Debug : LogLevel.Warning });
         // The scene's objects start, and the launch screen appears, in the first frame.
         var runner = new ScenarioRunner(session.Game, session.Input, output, game =>
         {
@@ -41,7 +41,7 @@ public static class HeadlessHost
     /// <summary>Frames a second without a window on a busy scene: 500 objects, 50 colliders, 20 running tweens.</summary>
     public static int Bench(Options options)
     {
-        using var session = HeadlessSession.Create(options.SettingsDir, options.Seed ?? 0, new ConsoleLog { Minimum = LogLevel.Warning });
+        using var session = HeadlessSession.Create(options.SettingsDir, options.Seed ?? 0, new ConsoleLog { Minimum = options.Verbose ? LogLevel.Debug : LogLevel.Warning });
         session.Game.Recorder.Enabled = false;
         BenchScenes.Build(session.Game, objects: 500, colliders: 50, tweens: 20, labels: 0, emitters: 0, sprite: null);
         HeadlessBench.Measure(session.Game, 600);

@@ -16,6 +16,11 @@ public sealed partial class BathingSceneView
 
     private static readonly int[] BubbleFadeAlphas = { 220, 180, 140, 100, 50 };
 
+    // From a bottle's contact with the head until its foam is there.
+    [NotCopied] private bool pouring;
+    // While the shower rinses: more contacts of the shower rinse nothing more.
+    [NotCopied] private bool rinsing;
+
     /// <summary>A bottle reached the head: it pours, and the foam follows.</summary>
     public void ShampooFunction()
     {
@@ -34,6 +39,7 @@ public sealed partial class BathingSceneView
             SetApplicator(bottle, false);
         }
         BabyTub?.GetComponent<Animator>()?.SetBool("Second", true);
+        pouring = true;
         StartCoroutine(ShampooComplete());
     }
 
@@ -42,6 +48,7 @@ public sealed partial class BathingSceneView
         yield return new WaitForSeconds(1f);
         SoundManager.instance?.PlayShampooSound();
         yield return new WaitForSeconds(1.4f);
+        pouring = false;
         var bottle = Shampoo;
         if (bottle == null)
         {
@@ -59,6 +66,11 @@ public sealed partial class BathingSceneView
         SetAnimator(slot?.gameObject, false);
         SetApplicator(bottle, true);
         bottle.transform.eulerAngles = Vector3.Zero;
+        // Its slot's place now that the grid is open, not where it was while the grid popped in.
+        if (slot?.Find("ShampooPosition") is { } spot)
+        {
+            ShampooPosition = spot.position;
+        }
         MoveToFunction(bottle, ShampooPosition, 12, 2, EaseType.easeInOutCubic);
         SlideBarIn(ProgressBarShampoo, 4);
     }
@@ -111,7 +123,7 @@ public sealed partial class BathingSceneView
             SetApplicator(bottle, true);
         }
         SlideBarOut(ProgressBarShampoo);
-        SoapHand?.SetActive(true);
+        ShowHint(SoapHand);
         BarFunc();
         StartCoroutine(ProgressFill_0());
     }
@@ -132,7 +144,7 @@ public sealed partial class BathingSceneView
         if (fill == 1f && SoapProgress2)
         {
             SlideBarOut(ProgressBarSoap);
-            ShowerHand?.SetActive(true);
+            ShowHint(ShowerHand);
             SoapProgress2 = false;
             BarFunc();
             StartCoroutine(ProgressFill_0());
@@ -142,6 +154,10 @@ public sealed partial class BathingSceneView
     /// <summary>The shower on the baby: drops show, and every bubble fades away.</summary>
     public void ShowerFunc()
     {
+        if (rinsing)
+        {
+            return;
+        }
         ShampooBubbleImage = ImagesUnder(ShampooBubbleParent);
         SoapBubbleImage = ImagesUnder(SoapBubbleParent);
         DropsImage1?.SetActive(true);
@@ -155,6 +171,7 @@ public sealed partial class BathingSceneView
         {
             yield break;
         }
+        rinsing = true;
         foreach (int alpha in BubbleFadeAlphas)
         {
             yield return new WaitForSeconds(0.2f);
@@ -175,6 +192,7 @@ public sealed partial class BathingSceneView
             Destroy(image.gameObject);
             ButtonCabinet?.SetActive(true);
         }
+        rinsing = false;
         BarFunc();
         SoapReset();
     }
@@ -223,6 +241,16 @@ public sealed partial class BathingSceneView
     }
 
     private const string FoamName = "ShampooShit";
+
+    /// <summary>A next-tool hint, drawn above any grid still open.</summary>
+    private static void ShowHint(GameObject? hand)
+    {
+        if (hand != null)
+        {
+            hand.SetActive(true);
+            hand.transform.parent?.SetAsLastSibling();
+        }
+    }
 
     private IEnumerable<GameObject?> Bottles => new[] { Shampoo1, Shampoo2, Shampoo3, Shampoo4 };
 

@@ -242,14 +242,22 @@ public sealed partial class BathingSceneView
 
     private const string FoamName = "ShampooShit";
 
-    /// <summary>A next-tool hint, drawn above any grid still open.</summary>
-    private static void ShowHint(GameObject? hand)
+    /// <summary>
+    /// A next-tool hint, drawn above any grid still open: it moves (staying where it is) to the
+    /// top of the bath scene, which a dragged tool raising its own group never goes over.
+    /// </summary>
+    private void ShowHint(GameObject? hand)
     {
-        if (hand != null)
+        if (hand == null)
         {
-            hand.SetActive(true);
-            hand.transform.parent?.SetAsLastSibling();
+            return;
         }
+        if (bathScene != null)
+        {
+            hand.transform.SetParent(bathScene.transform, true);
+            hand.transform.SetAsLastSibling();
+        }
+        hand.SetActive(true);
     }
 
     private IEnumerable<GameObject?> Bottles => new[] { Shampoo1, Shampoo2, Shampoo3, Shampoo4 };

@@ -195,13 +195,25 @@ public sealed class BalloonGameTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Nothing_of_an_ended_play_touches_the_next_one(int seed)
+    {
+        using var play = CrashedAfterCatching(coins: 0, seed);
+        // Replay straight after the crash, while the old play's walls are still falling.
+        play.Run("tap Replay\nwait 2\nexpect active baloon\nexpect inactive gameover\nexpect count \"GameObject (1)(Clone)\" = 1");
+    }
+
     private static List<Vector3> Pieces(Transform folder, string name) =>
         Enumerable.Range(0, folder.childCount).Select(folder.GetChild).Where(t => t.name == name).Select(t => t.position).ToList();
 
     /// <summary>Into the game, a few coins caught, then held left into a wall until the end panel is up.</summary>
-    private static MiniGamePlay CrashedAfterCatching(int coins)
+    private static MiniGamePlay CrashedAfterCatching(int coins, int seed = 0)
     {
-        var play = new MiniGamePlay();
+        var play = new MiniGamePlay(seed);
         play.RunFile(Open);
         playerController.coinsCounter = coins;
         play.Run("""

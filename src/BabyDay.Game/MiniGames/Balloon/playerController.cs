@@ -107,7 +107,8 @@ public sealed class playerController : MonoBehaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.name is "right(Clone)" or "left(Clone)" or "rock")
+        // A rock of a play that has just ended is no rock of this one.
+        if (other.name is "right(Clone)" or "left(Clone)" or "rock" && MiniGameReturn.CopyOf(other.transform) == MiniGameReturn.CopyOf(transform))
         {
             expolsionAudio?.Play();
             cameraShake?.ShakeCamera(0.05f, 0.5f);

@@ -44,11 +44,24 @@ public sealed class CloudJumpScenarioTests
     }
 
     [Fact]
-    public void Touching_the_floor_ends_the_play_and_the_countdown_runs_on()
+    public void A_wrong_jump_on_the_first_clouds_is_forgiven()
     {
         using var play = new CloudJumpPlay();
 
-        play.Play("cloudjump_floor.scn");
+        // Wrong way, then right, then left: two levels up from the first cloud.
+        play.Play("cloudjump_forgiven.scn");
+
+        Assert.Equal(-3.2f + 2 * 2.8f + 0.3f + 1.085f, play.Baby!.transform.position.Y, 0.1f);
+    }
+
+    [Fact]
+    public void Touching_the_floor_ends_the_play_and_the_countdown_runs_on()
+    {
+        using var play = new CloudJumpPlay();
+        play.Do("tap Games/CloudJump\nwait 1");
+        // Below the first cloud, over the floor.
+        play.Baby!.transform.position = new Vector3(0, -5, 0);
+        play.Do("wait 2\nexpect count baby1 = 0\nexpect active Hud/GameOver\nexpect advert a\nexpect sound babySad");
         float left = CameraFollow.currCountdownValue;
         play.Do("wait 1");
 

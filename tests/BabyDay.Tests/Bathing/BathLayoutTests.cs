@@ -4,15 +4,15 @@ using BabyDay.Tests.Shell;
 
 namespace BabyDay.Tests.Bathing;
 
-/// <summary>Where the bath's tools come to rest and what is drawn over what, looked at after playing.</summary>
+/// <summary>Where the bath's tools come to rest, what is drawn over what and in which colour, looked at after playing.</summary>
 public sealed class BathLayoutTests
 {
     /// <summary>The sink, as bath.scn plays it, up to the baby in the tub.</summary>
-    private static RealGame InTheTub()
+    private static RealGame InTheTub(int coins = 50)
     {
-        var game = new RealGame();
+        var game = new RealGame(g => g.Services.Settings.SetInt("Coins", coins));
         var lines = File.ReadAllLines(GameScenarios.PathOf("Bathing/Scenarios/bath.scn"))
-            .Where(l => l != "start")
+            .Where(l => l != "start" && !l.StartsWith("expect text CoinLabel", StringComparison.Ordinal))
             .TakeWhile(l => !l.StartsWith("# Shampoo", StringComparison.Ordinal));
         game.Play(string.Join('\n', lines));
         return game;
@@ -42,6 +42,42 @@ public sealed class BathLayoutTests
         game.Play("tap SoapImage\n" + string.Concat(Enumerable.Repeat("drag SoapPink/SoapImage to SoapTarget\n", 13)) + "expect active ShowerHand\nexpect active GridSoap");
         AssertDrawnAbove("ShowerHand", "GridSoap");
     }
+
+    [Theory]
+    [InlineData("ShampooRose", "SoapPink")]
+    [InlineData("ShampooMint", "SoapBlue")]
+    public void A_bottle_or_soap_gives_foam_bubbles_and_bar_icon_of_its_own_colour(string bottle, string soap)
+    {
+        using var game = InTheTub(coins: 500);
+        game.Play("tap ShampooImage\nwait 0.5");
+        if (GameObject.Find($"{bottle}/CoinTag") != null)
+        {
+            game.Play($"tap {bottle}/CoinTag\ntap Buy\nwait 3");
+        }
+        var bottleColour = GameObject.Find($"{bottle}/ShampooImage")!.GetComponent<Image>()!.color;
+        game.Play($"drag {bottle}/ShampooImage to ShampooTarget\nwait 3.5\nrub ShitImage 10");
+
+        var foam = GameObject.Find("TubBabyHead/ShampooShit/ShitImage")!.GetComponent<Image>()!.color;
+        var bubble = GameObject.Find("ShampooBubbleParent")!.transform.GetChild(0).gameObject.GetComponent<Image>()!.color;
+        var icon = GameObject.Find("ProgressBarShampoo/Icon")!.GetComponent<Image>()!.color;
+        AssertSameHue(bottleColour, foam, "the foam");
+        AssertSameHue(bottleColour, bubble, "a shampoo bubble");
+        AssertSameHue(bottleColour, icon, "the shampoo bar's icon");
+
+        game.Play("rub ShitImage 92\nwait 1.2\ntap SoapImage");
+        if (GameObject.Find($"{soap}/CoinTag") != null)
+        {
+            game.Play($"tap {soap}/CoinTag\ntap Buy\nwait 3");
+        }
+        var soapColour = GameObject.Find($"{soap}/SoapImage")!.GetComponent<Image>()!.color;
+        game.Play($"drag {soap}/SoapImage to SoapTarget");
+        AssertSameHue(soapColour, GameObject.Find("SoapBubbleParent")!.transform.GetChild(0).gameObject.GetComponent<Image>()!.color, "a soap bubble");
+        AssertSameHue(soapColour, GameObject.Find("ProgressBarSoap/Icon")!.GetComponent<Image>()!.color, "the soap bar's icon");
+    }
+
+    private static void AssertSameHue(Color expected, Color found, string what) =>
+        Assert.True(MathF.Abs(expected.r - found.r) + MathF.Abs(expected.g - found.g) + MathF.Abs(expected.b - found.b) < 0.02f,
+            $"{what} is {found}, the tool {expected}");
 
     // Drawing follows the hierarchy, depth first: what comes later is drawn over what came before.
     private static void AssertDrawnAbove(string top, string below)

@@ -72,6 +72,7 @@ public sealed partial class BathingSceneView
             ShampooPosition = spot.position;
         }
         MoveToFunction(bottle, ShampooPosition, 12, 2, EaseType.easeInOutCubic);
+        TintIcon(ProgressBarShampoo, bottle.GetComponent<Image>()?.color ?? Color.white);
         SlideBarIn(ProgressBarShampoo, 4);
     }
 
@@ -86,7 +87,9 @@ public sealed partial class BathingSceneView
         }
         var at = foamImage.position;
         BubblePosition = new Vector3(at.X, at.Y, 0);
-        MakeBubble(Vector3.Zero, ShampooBubbleParent);
+        var image = foamImage.gameObject.GetComponent<Image>();
+        var foamColour = image?.color ?? Color.white;
+        MakeBubble(Vector3.Zero, ShampooBubbleParent, foamColour);
         if (BubblePop != null)
         {
             BubblePop.transform.position = new Vector3(
@@ -94,13 +97,13 @@ public sealed partial class BathingSceneView
                 BabyDay.Engine.Random.Range(BubblePosition.Y - 0.52f, BubblePosition.Y + 0.52f),
                 0);
         }
-        var image = foamImage.gameObject.GetComponent<Image>();
+        // The foam keeps its bottle's colour as it fades.
         if (ShitAlpha.a > 0)
         {
             ShitAlpha = ShitAlpha with { a = ShitAlpha.a - FoamStep };
             if (image != null)
             {
-                image.color = ShitAlpha;
+                image.color = foamColour with { a = ShitAlpha.a };
             }
             AddFill(ProgressBarShampoo, FoamStep);
             return;
@@ -108,7 +111,7 @@ public sealed partial class BathingSceneView
         ShitAlpha = new Color(1f, 1f, 1f, 1f);
         if (image != null)
         {
-            image.color = ShitAlpha;
+            image.color = foamColour with { a = 1f };
         }
         // The finger may still be on the foam: hidden, it gets no end of drag to stop the loop.
         SoundManager.instance?.PlayRubbingLoop(false);
@@ -138,7 +141,9 @@ public sealed partial class BathingSceneView
         }
         if (Soap != null)
         {
-            MakeBubble(Soap.transform.position, SoapBubbleParent);
+            var colour = Soap.GetComponent<Image>()?.color ?? Color.white;
+            TintIcon(ProgressBarSoap, colour);
+            MakeBubble(Soap.transform.position, SoapBubbleParent, colour);
         }
         var fill = AddFill(ProgressBarSoap, SoapStep);
         if (fill == 1f && SoapProgress2)
@@ -175,9 +180,9 @@ public sealed partial class BathingSceneView
         foreach (int alpha in BubbleFadeAlphas)
         {
             yield return new WaitForSeconds(0.2f);
-            foreach (var image in ShampooBubbleImage.Concat(SoapBubbleImage))
+            foreach (var image in ShampooBubbleImage.Concat(SoapBubbleImage).Where(i => IsAlive(i)))
             {
-                image.color = White(alpha);
+                image.color = image.color with { a = alpha / 255f };
             }
         }
         yield return new WaitForSeconds(0.2f);
@@ -262,7 +267,8 @@ public sealed partial class BathingSceneView
 
     private IEnumerable<GameObject?> Bottles => new[] { Shampoo1, Shampoo2, Shampoo3, Shampoo4 };
 
-    private void MakeBubble(Vector3 at, GameObject? parent)
+    /// <summary>A bubble in the colour of what made it (a bought soap or shampoo has its own).</summary>
+    private void MakeBubble(Vector3 at, GameObject? parent, Color colour)
     {
         if (Bubble == null)
         {
@@ -274,6 +280,19 @@ public sealed partial class BathingSceneView
             BubblePop.transform.SetParent(parent.transform);
         }
         BubblePop.transform.localScale = Vector3.One;
+        if (BubblePop.GetComponent<Image>() is { } picture)
+        {
+            picture.color = colour with { a = 1f };
+        }
+    }
+
+    // The bar shows the colour of the bottle or soap in use.
+    private static void TintIcon(GameObject? bar, Color colour)
+    {
+        if (bar?.transform.Find("Icon")?.gameObject.GetComponent<Image>() is { } icon)
+        {
+            icon.color = colour with { a = 1f };
+        }
     }
 
     private void SlideBarIn(GameObject? bar, float speed)

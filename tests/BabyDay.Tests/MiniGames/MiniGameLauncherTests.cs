@@ -135,8 +135,8 @@ public sealed class MiniGameLauncherTests
         play.Run($"tap Games/{button}\nwait 0.1");
         if (button == "CloudJump")
         {
-            // A real game: jumping off the wrong side of the first cloud ends the play.
-            play.Run("tap JumpLeft\nwait 3\nexpect active Hud/GameOver");
+            // A real game: standing still until the time is up ends the play.
+            play.Run("wait 30\nexpect active Hud/GameOver");
         }
         return play;
     }

@@ -28,7 +28,7 @@ MOVING = {8, 13}
 DARK = {3, 11, 15}
 BONUS = {0, 6, 12}               # jump from level k to k + 1 passes a bonus coin at its apex
 CLOCKS = {1, 4, 7, 10, 14}       # ... or a clock
-WALL_X = 7.3                     # the invisible walls' inner faces; the camera sees 7.5 either way
+WALL_X = 4.8                     # the invisible walls' inner faces: the baby stays clear of the jump buttons
 PAST_MIDDLE = 2.0                # how far a cloud reaches past x = 0 from its wall
 MOVING_WIDTH = 4.0               # moving clouds are wider: their timing is the level's task
 MOVING_SPEED = 3
@@ -80,7 +80,7 @@ def cloud(k):
     if k in MOVING:
         right = "true" if x < 0 else "false"
         return [f"        - {{ name: elevatorcloud, layer: Ground, position: [{f(cx)}, {f(y)}], "
-                f"components: [{body}, elevatorlifts: {{ moveRight: {right}, moveSpeed: {MOVING_SPEED} }}], "
+                f"components: [{body}, elevatorlifts: {{ moveRight: {right}, moveSpeed: {MOVING_SPEED}, edge: {f(WALL_X - MOVING_WIDTH / 2)} }}], "
                 f"children: [{cloud_pictures(width, ', color: lemon')}] }}"]
     if k in DARK:
         return [f"        - {{ name: darkcloud, layer: Ground, position: [{f(cx)}, {f(y)}], "

@@ -108,7 +108,7 @@ public sealed class CloudTowerTests
         bool right = lift.moveRight;
         for (float t = 0; t < seconds; t += 1f / 60)
         {
-            right = x > elevatorlifts.Edge ? false : x < -elevatorlifts.Edge ? true : right;
+            right = x > lift.edge ? false : x < -lift.edge ? true : right;
             x += (right ? lift.moveSpeed : -lift.moveSpeed) / 60;
         }
         return x;

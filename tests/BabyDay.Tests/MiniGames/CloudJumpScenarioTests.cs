@@ -52,6 +52,10 @@ public sealed class CloudJumpScenarioTests
         play.Play("cloudjump_forgiven.scn");
 
         Assert.Equal(-3.2f + 2 * 2.8f + 0.3f + 1.085f, play.Baby!.transform.position.Y, 0.1f);
+
+        // Up onto the grey cloud, the wrong way again: it fades under the baby, which falls two
+        // levels and plays on.
+        play.Do("tap JumpRight\nwait 1.6\ntap JumpRight\nwait 4\nexpect active baby1\nexpect inactive Hud/GameOver");
     }
 
     [Fact]
@@ -150,7 +154,8 @@ public sealed class CloudJumpScenarioTests
         float start = floor.position.Y;
         var baby = play.Baby!;
 
-        baby.transform.position = new Vector3(-2.8f, 9.4f, 0);
+        // High enough above the floor for two steps of it.
+        baby.transform.position = new Vector3(-2.8f, start + jumping2.FloorLag + jumping2.FloorStep + 0.4f, 0);
         play.Do("frames 3");
         Assert.Equal(start + 10, floor.position.Y, 0.001f);
 

@@ -19,17 +19,18 @@ public sealed class BathLayoutTests
     }
 
     [Theory]
-    [InlineData(0)] // poured at once, while its grid still pops in
+    [InlineData(0)] // poured at once, while its grid still pops in (a quick drag)
     [InlineData(0.5)] // poured from the open grid
     public void A_poured_bottle_goes_back_to_its_slot(float afterOpening)
     {
         using var game = InTheTub();
-        game.Play($"tap ShampooImage\nwait {afterOpening.ToString(System.Globalization.CultureInfo.InvariantCulture)}\ndrag ShampooRose/ShampooImage to ShampooTarget\nwait 5");
+        game.Play($"tap ShampooImage\nwait {afterOpening.ToString(System.Globalization.CultureInfo.InvariantCulture)}\ndrag ShampooRose/ShampooImage to ShampooTarget steps 2\nwait 5");
 
         var slot = GameObject.Find("ShampooRose")!.transform;
         var bottle = slot.Find("ShampooImage")!.position;
         var place = slot.Find("ShampooPosition")!.position;
-        Assert.True(Vector3.Distance(bottle, place) < 1f, $"the bottle rests at {bottle}, its place is {place}");
+        // World units of 64 px: within 3 px of its place.
+        Assert.True(Vector3.Distance(bottle, place) < 0.05f, $"the bottle rests at {bottle}, its place is {place}");
     }
 
     [Fact]

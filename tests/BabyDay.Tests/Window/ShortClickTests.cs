@@ -2,10 +2,15 @@ using System.Diagnostics;
 
 namespace BabyDay.Tests.Window;
 
+/// <summary>Window tests that find the window by its title run alone: another one open would be found instead.</summary>
+[CollectionDefinition(nameof(WindowByTitle), DisableParallelization = true)]
+public sealed class WindowByTitle;
+
 /// <summary>
 /// A click whose press and release both come between two frames (xdotool's click, a touchpad
 /// tap) still presses the button: the main menu's Play opens the selection.
 /// </summary>
+[Collection(nameof(WindowByTitle))]
 public sealed class ShortClickTests
 {
     [NeedsDisplayFact]

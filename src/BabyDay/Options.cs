@@ -7,6 +7,7 @@ public sealed class Options
     public bool Fullscreen;
     public bool Mute;
     public bool Kiosk;
+    public bool Verbose;
     public bool CheckData;
     public bool Bench;
     public bool Help;
@@ -38,6 +39,7 @@ public sealed class Options
           --mute                play without sound
           --kiosk               kiosk play: full screen, and every way out (Escape at the menu, closing
                                 the window, F11) asks the parent gate first
+          --verbose             also print the game's debug lines
           --screenshot FILE     run windowed, save one frame as PNG and quit
           --after SECONDS       with --screenshot: game time to play first
           --version             print the version
@@ -64,6 +66,7 @@ public sealed class Options
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--mute": o.Mute = true; break;
                 case "--kiosk": o.Kiosk = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--check-data": o.CheckData = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--help" or "-h": o.Help = true; break;

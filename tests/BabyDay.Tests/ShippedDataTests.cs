@@ -41,4 +41,25 @@ public sealed class ShippedDataTests
         Assert.Subset(library.Colors.Keys.ToHashSet(),
             new HashSet<string> { "cream", "sky", "mint", "peach", "lilac", "lemon", "rose", "coral", "navy", "white", "shadow" });
     }
+
+    [Fact]
+    public void There_is_one_baby_and_every_face_it_shows_is_of_the_one_set_of_expressions()
+    {
+        var game = new Game();
+        var library = ScreenDataLoader.Load(game, DataFolder(), assemblies);
+        static IEnumerable<GameObject> Faces(GameObject root) =>
+            root.transform.SelfAndDescendants().Where(o => o.name == "Face" && o.transform.parent?.name == "Head");
+
+        Assert.Equal(new[] { "baby_bath" }, library.Prefabs.Where(p => Faces(p.Value).Any()).Select(p => p.Key));
+        Assert.NotEmpty(Faces(library.TemplatesByPath["shell/MainMenuCanvas"]));
+        var shown = library.Templates.Values.Concat(library.Prefabs.Values)
+            .SelectMany(Faces)
+            .Select(f => f.GetComponent<Image>()?.sprite?.name ?? "none");
+        // Faces an animator switches to, written in the clips as sprite keys on "Head/Face".
+        var switched = Directory.EnumerateFiles(DataFolder(), "*.yaml", SearchOption.AllDirectories)
+            .SelectMany(File.ReadLines)
+            .Where(l => l.Contains("path: Head/Face", StringComparison.Ordinal))
+            .SelectMany(l => System.Text.RegularExpressions.Regex.Matches(l, @"sprite: ([\w-]+)").Select(m => m.Groups[1].Value));
+        Assert.All(shown.Concat(switched), face => Assert.StartsWith("baby-", face));
+    }
 }

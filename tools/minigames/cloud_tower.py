@@ -5,14 +5,18 @@ Usage: python3 tools/minigames/cloud_tower.py [OUT_FILE]
 
 The tower is a zigzag: level k stands at y = BASE_Y + k * RISE, alternately at x = -SIDE and
 x = +SIDE. A jump of the baby (5 sideways, 8 up, gravity 9.81) from a cloud top lands SIDE * 2
-across on a cloud top RISE higher, so every plain level is one jump from the last; the baby stays
-clear of the next cloud's near edge on the way up and of the cloud two levels up at the top. Moving clouds are timing levels, dark clouds must be left
-within a second. Coins sit on the jump arcs, bonus coins and clocks at some apexes.
+across on a cloud top RISE higher, so every plain level is one jump from the last. Rising, the
+baby passes up through clouds (its rising layer does not meet the clouds'); it lands on their tops.
+Invisible walls at the screen's sides stop a jump the wrong way, and every plain or dark cloud
+reaches from its wall to past the middle: the baby drops back onto it, and a jump the right way
+from anywhere on it lands on the next one. A missed moving cloud costs a level, never the play. Moving
+clouds are timing levels, dark clouds must be left within a second. Coins sit on the jump arcs,
+bonus coins and clocks at some apexes. A steady player reaches the trophy within the time.
 """
 import os
 import sys
 
-LEVELS = 30
+LEVELS = 16
 BASE_Y = -3.2          # centre of the first cloud
 RISE = 2.8             # height between levels
 SIDE = 2.8             # |x| of the zigzag
@@ -20,10 +24,14 @@ TOP = 0.3              # cloud top above its centre
 BABY_HALF = 1.085      # baby centre above its feet (scale 0.35)
 SPEED, JUMP, G = 5.0, 8.0, 9.81
 
-MOVING = {5, 10, 15, 20, 25}
-DARK = {3, 8, 13, 18, 23, 27}
-BONUS = {0, 6, 12, 19, 24}       # jump from level k to k + 1 passes a bonus coin at its apex
-CLOCKS = {1, 7, 11, 16, 21, 26}  # ... or a clock
+MOVING = {8, 13}
+DARK = {3, 11, 15}
+BONUS = {0, 6, 12}               # jump from level k to k + 1 passes a bonus coin at its apex
+CLOCKS = {1, 4, 7, 10, 14}       # ... or a clock
+WALL_X = 4.8                     # the invisible walls' inner faces: the baby stays clear of the jump buttons
+PAST_MIDDLE = 2.0                # how far a cloud reaches past x = 0 from its wall
+MOVING_WIDTH = 4.0               # moving clouds are wider: their timing is the level's task
+MOVING_SPEED = 3
 
 
 def level_x(k):
@@ -49,29 +57,52 @@ DARK_TINT = ', color: "#8d93ad"'
 COIN_SOUND = '"Sounds/CoinSound:AudioSource"'
 
 
+def cloud_pictures(width, tint):
+    """Cloud pictures side by side along a cloud of the given width (one picture is 2.6 wide)."""
+    count = max(1, round(width / 2.6))
+    step = width / count
+    return ", ".join(
+        f"{{ name: Picture, position: [{f(-width / 2 + step * (i + 0.5))}, 0], scale: [{f(1.5 * step / 2.6)}, 1.1], "
+        f"components: [SpriteRenderer: {{ sprite: cloud{tint} }}] }}"
+        for i in range(count))
+
+
 def cloud(k):
     x, y = level_x(k), level_y(k)
-    body = "BoxCollider2D: { size: [2.6, 0.5], offset: [0, 0.05] }"
-    picture = "{ name: Picture, scale: [1.5, 1.1], components: [SpriteRenderer: { sprite: cloud%s }] }"
+    # From its wall to past the middle: a jump towards the wall drops back onto it, a jump the
+    # other way from anywhere on it lands on the next level.
+    inner = -PAST_MIDDLE
+    width = WALL_X - inner
+    cx = (inner + WALL_X) / 2 * (1 if x > 0 else -1)
+    if k in MOVING:
+        width, cx = MOVING_WIDTH, x
+    body = f"BoxCollider2D: {{ size: [{f(width)}, 0.5], offset: [0, 0.05] }}"
     if k in MOVING:
         right = "true" if x < 0 else "false"
-        return [f"        - {{ name: elevatorcloud, layer: Ground, position: [{f(x)}, {f(y)}], "
-                f"components: [{body}, elevatorlifts: {{ moveRight: {right} }}], "
-                f"children: [{picture % ', color: lemon'}] }}"]
+        return [f"        - {{ name: elevatorcloud, layer: Ground, position: [{f(cx)}, {f(y)}], "
+                f"components: [{body}, elevatorlifts: {{ moveRight: {right}, moveSpeed: {MOVING_SPEED}, edge: {f(WALL_X - MOVING_WIDTH / 2)} }}], "
+                f"children: [{cloud_pictures(width, ', color: lemon')}] }}"]
     if k in DARK:
-        return [f"        - {{ name: darkcloud, layer: Ground, position: [{f(x)}, {f(y)}], "
+        return [f"        - {{ name: darkcloud, layer: Ground, position: [{f(cx)}, {f(y)}], "
                 f"components: [{body}, Animator: {{ enabled: false, runtimeAnimatorController: cloud_vanish }}, blackclouds], "
-                f"children: [{picture % DARK_TINT}] }}"]
+                f"children: [{cloud_pictures(width, DARK_TINT)}] }}"]
     if k == LEVELS:
-        # The top: a wider cloud with a trophy. It grows outward only, so its near edge stays where a
-        # plain cloud's is and the baby's head clears it on the way up from the level below.
+        # The top: a wider cloud with a trophy, growing outward from a plain cloud's place.
         cx = x + (1.0 if x > 0 else -1.0)
         return [f"        - {{ name: clouds, layer: Ground, position: [{f(cx)}, {f(y)}], "
                 f"components: [BoxCollider2D: {{ size: [4.6, 0.5], offset: [0, 0.05] }}], children: [",
                 "            { name: Picture, scale: [2.7, 1.1], components: [SpriteRenderer: { sprite: cloud }] },",
                 "            { name: Trophy, position: [0, 1.6], components: [SpriteRenderer: { sprite: trophy, sortingOrder: 2 }] },",
                 "            { name: Shine, position: [1.1, 2.4], components: [SpriteRenderer: { sprite: sparkles, sortingOrder: 3 }, Animator: { runtimeAnimatorController: breathing }] }] }"]
-    return [f"        - {{ name: clouds, layer: Ground, position: [{f(x)}, {f(y)}], components: [{body}], children: [{picture % ''}] }}"]
+    return [f"        - {{ name: clouds, layer: Ground, position: [{f(cx)}, {f(y)}], components: [{body}], children: [{cloud_pictures(width, '')}] }}"]
+
+
+def walls():
+    """Invisible walls at the screen's sides, the whole tower high."""
+    height = level_y(LEVELS) - BASE_Y + 20
+    centre = BASE_Y - 6 + height / 2
+    return [f"        - {{ name: wall, position: [{f(side * (WALL_X + 0.5))}, {f(centre)}], components: [BoxCollider2D: {{ size: [1, {f(height)}] }}] }}"
+            for side in (-1, 1)]
 
 
 def coin(name, x, y):
@@ -113,11 +144,7 @@ DECOR = [
     ("rainbow", -5.6, 26.0, 0.9, None),
     ("airplane", 5.8, 36.0, 0.9, None),
     ("balloon", -6.0, 45.0, 0.8, "wiggling"),
-    ("parachute", 6.0, 55.0, 0.8, "wiggling"),
-    ("crescent-moon", -5.8, 64.0, 0.8, "breathing"),
-    ("glowing-star", 5.8, 70.0, 1.0, "breathing"),
-    ("star", -6.2, 76.0, 1.0, "breathing"),
-    ("glowing-star", 6.2, 81.0, 1.0, "breathing"),
+    ("glowing-star", 5.8, 50.0, 1.0, "breathing"),
 ]
 
 
@@ -141,6 +168,7 @@ def main(argv):
     for k in range(LEVELS + 1):
         tower += cloud(k)
     text = text.replace("%CLOUDS%\n", "\n".join(tower) + "\n")
+    text = text.replace("%WALLS%\n", "\n".join(walls()) + "\n")
     text = text.replace("%PICKUPS%\n", "\n".join(pickups()) + "\n")
     text = text.replace("%DECOR%\n", "\n".join(decor()) + "\n")
     text = text.replace("%BABY_Y%", f(level_y(0) + TOP + BABY_HALF))

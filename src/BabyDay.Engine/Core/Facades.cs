@@ -139,7 +139,8 @@ public static class Debug
         }
     }
 
-    public static void Log(object message) => Write(LogLevel.Info, message?.ToString() ?? "null");
+    /// <summary>A developer's line, at debug level: a player does not see it.</summary>
+    public static void Log(object message) => Write(LogLevel.Debug, message?.ToString() ?? "null");
     public static void LogWarning(object message) => Write(LogLevel.Warning, message?.ToString() ?? "null");
     public static void LogError(object message) => Write(LogLevel.Error, message?.ToString() ?? "null");
 }

@@ -2,6 +2,8 @@ namespace BabyDay.Engine;
 
 public enum LogLevel
 {
+    /// <summary>What the rules print for developers; shown only when asked for (<c>--verbose</c>).</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -13,8 +15,8 @@ public interface ILogSink
 }
 
 /// <summary>
-/// Writes log lines to standard error, keeping standard output for results. A line repeated every
-/// frame (the purchase popup names its object each frame) is written once, then counted.
+/// Writes log lines to standard error, keeping standard output for results. Debug lines are left
+/// out unless <see cref="Minimum"/> lets them in. A line repeated every frame is written once, then counted.
 /// </summary>
 public sealed class ConsoleLog : ILogSink
 {
@@ -28,7 +30,7 @@ public sealed class ConsoleLog : ILogSink
         {
             return;
         }
-        var line = level == LogLevel.Info ? message : $"{level}: {message}";
+        var line = level is LogLevel.Info or LogLevel.Debug ? message : $"{level}: {message}";
         if (line == last)
         {
             repeats++;

@@ -52,7 +52,8 @@ public sealed partial class ApplicatorListener
         {
             SoundManager.instance?.PlaySoapLoop(false);
         }
-        if (name == "TowelImage" && other == "TowelTarget")
+        // The towel rule hides its own target: that is drying starting, not the towel leaving.
+        if (name == "TowelImage" && other == "TowelTarget" && collision.gameObject.activeInHierarchy)
         {
             SoundManager.instance?.PlayTowelLoop(false);
         }

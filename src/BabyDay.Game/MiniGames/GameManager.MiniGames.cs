@@ -7,6 +7,9 @@ namespace BabyDay.Shell;
 /// <summary>The way into the mini-games: a fresh copy of the game laid over the screen shown.</summary>
 public sealed partial class GameManager
 {
+    /// <summary>A game copy lies under the mini-game root (also in the frame its home destroys it).</summary>
+    public bool MiniGameRunning => MiniGameParent != null && MiniGameParent.transform.childCount > 0;
+
     /// <summary>Starts mini-game <paramref name="Number"/> (0 balloon … 5 cloud jump) over the screen shown.</summary>
     public void OnMiniGames(int Number)
     {
@@ -24,6 +27,7 @@ public sealed partial class GameManager
             Canvas!.SetActive(false);
         }
         SoundManager.instance?.SetBackgroundMusicVolume(0f);
+        SoundManager.instance?.StopEffectLoops();
         var copy = Instantiate(MiniGames[Number], Vector3.Zero, transform.rotation);
         if (MiniGameParent != null)
         {

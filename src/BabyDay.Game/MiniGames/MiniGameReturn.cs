@@ -37,14 +37,30 @@ public static class MiniGameReturn
     /// <summary>Starts a game again through the launcher.</summary>
     public static void Start(int index) => GameManager.instance?.OnMiniGames(index);
 
-    /// <summary>Destroys the first child of the mini-game root: the oldest copy there.</summary>
+    /// <summary>
+    /// Destroys the first child of the mini-game root: the oldest copy there. It is switched off
+    /// at once, so nothing of it (a falling wall, a trigger) meets the new copy before the end of
+    /// the frame, when the destroying takes effect.
+    /// </summary>
     public static void DestroyFirstCopy()
     {
         var root = GameObject.Find(MiniGameTable.RootName);
         if (root != null && root.transform.childCount > 0)
         {
-            Component.Destroy(root.transform.GetChild(0).gameObject);
+            var old = root.transform.GetChild(0).gameObject;
+            old.SetActive(false);
+            Component.Destroy(old);
         }
+    }
+
+    /// <summary>The game copy an object belongs to: its ancestor just under the mini-game root (else its root).</summary>
+    public static Transform CopyOf(Transform t)
+    {
+        while (t.parent != null && t.parent.name != MiniGameTable.RootName)
+        {
+            t = t.parent;
+        }
+        return t;
     }
 
     /// <summary>Puts the main camera at a world position (two games leave it elsewhere).</summary>

@@ -12,6 +12,10 @@ public sealed class CoinsManager : MonoBehaviour
     public GameObject? MiniGamePopup;
     public GameObject? Games;
     public GameObject? BuyButton;
+    /// <summary>Laid over the screen at the bought item: coins fly in from the counter, sparkles burst.</summary>
+    public GameObject? UnlockBurst;
+
+    [NotCopied] private ActivityView? view;
 
     private static readonly Color Grey = new(100 / 255f, 100 / 255f, 100 / 255f, 1f);
 
@@ -28,10 +32,11 @@ public sealed class CoinsManager : MonoBehaviour
         foreach (var screenName in ScreensWithPurchases)
         {
             var screen = GameObject.Find(screenName);
-            var view = screen?.GetComponentInChildren<ActivityView>();
-            if (view != null)
+            var shown = screen?.GetComponentInChildren<ActivityView>();
+            if (shown != null)
             {
-                Object = view.CoinObject;
+                view = shown;
+                Object = shown.CoinObject;
             }
         }
     }
@@ -116,6 +121,18 @@ public sealed class CoinsManager : MonoBehaviour
         }
     }
 
+    private void Celebrate(GameObject item)
+    {
+        if (UnlockBurst == null)
+        {
+            return;
+        }
+        var burst = Instantiate(UnlockBurst, item.transform.position, 0, item.transform.root);
+        burst.transform.SetAsLastSibling();
+        var counter = view?.CoinText != null && IsAlive(view.CoinText) ? view.CoinText.transform.position : item.transform.position;
+        burst.GetComponent<UnlockBurst>()?.Play(counter);
+    }
+
     private void Buy()
     {
         if (Object == null)
@@ -133,6 +150,7 @@ public sealed class CoinsManager : MonoBehaviour
         }
         Object.transform.Find("CoinTag")?.gameObject.SetActive(false);
         Destroy(MiniGamePopup);
+        Celebrate(Object);
         // The item and its price are one write: a crash never leaves one without the other.
         using (PlayerPrefs.Batch())
         {

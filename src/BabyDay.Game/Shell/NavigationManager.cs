@@ -47,6 +47,8 @@ public sealed class NavigationManager : MonoBehaviour
         {
             Destroy(runningScene);
         }
+        // A loop left on by the screen that goes must not play over the next one.
+        SoundManager.instance?.StopEffectLoops();
         var template = TemplateFor(scene);
         if (template != null)
         {
@@ -90,7 +92,9 @@ public sealed class NavigationManager : MonoBehaviour
     /// <summary>What the back key does: main menu quits, selection goes to the menu, an activity to the selection.</summary>
     public void GoBack()
     {
-        if (GameManager.instance is { isGamePaused: true } || navigationStack.Count == 0 || ParentSide.instance?.Back() == true)
+        // Inside a mini-game the back key belongs to the game: it goes home, one step only.
+        if (GameManager.instance is { isGamePaused: true } or { MiniGameRunning: true } || navigationStack.Count == 0
+            || ParentSide.instance?.Back() == true)
         {
             return;
         }

@@ -91,6 +91,15 @@ public sealed class SoundManager : MonoBehaviour
     public void PlayTowelLoop(bool enable) => Loop(towel, enable, nameof(PlayTowelLoop));
     public void PlayWaterPouringLoop(bool enable) => Loop(waterPouring, enable, nameof(PlayWaterPouringLoop));
 
+    /// <summary>Silences the six effect loops (not the music): a new screen or a mini-game starts quiet.</summary>
+    public void StopEffectLoops()
+    {
+        foreach (var source in new[] { mixing, soap, rubbing, shower, towel, waterPouring })
+        {
+            source?.Stop();
+        }
+    }
+
     private void OneShot(AudioClip? clip, string operation)
     {
         if (clip == null || ParentChoices.EffectsOff)

@@ -84,7 +84,7 @@ public static class DesktopHost
                 return Headless.ScenarioRunner.ReportProblems(script, Console.Out);
             }
         }
-        var log = new ConsoleLog();
+        var log = new ConsoleLog { Minimum = options.Verbose ? LogLevel.Debug : LogLevel.Info };
         DesktopWindow? window = null;
         RaylibRenderer? renderer = null;
         RaylibAudio? audio = null;

@@ -36,6 +36,7 @@ internal sealed class DesktopWindow : IDisposable
             throw new StartupException("could not open a window (is there a display?)");
         }
         open = true;
+        ShortPresses.Install();
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
         SetWindowMinSize(320, 320);
@@ -83,14 +84,10 @@ internal sealed class DesktopWindow : IDisposable
         target = NewTarget(width, height);
         if (!IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowFullscreen())
         {
-            // A portrait screen may be taller than the monitor: keep the shape, shrink to fit.
             int monitor = GetCurrentMonitor();
-            float fit = MathF.Min(1f, MathF.Min(GetMonitorWidth(monitor) * 0.9f / width, GetMonitorHeight(monitor) * 0.9f / height));
-            if (!(fit > 0))
-            {
-                fit = 1f;
-            }
-            SetWindowSize((int)(width * fit), (int)(height * fit));
+            var place = WindowPlacement.OnMonitor(GetMonitorPosition(monitor), new Vector2(GetMonitorWidth(monitor), GetMonitorHeight(monitor)), new Vector2(width, height));
+            SetWindowSize((int)place.Size.X, (int)place.Size.Y);
+            SetWindowPosition((int)place.Position.X, (int)place.Position.Y);
         }
     }
 

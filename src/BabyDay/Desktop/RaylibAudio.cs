@@ -25,6 +25,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     {
         this.dataDir = dataDir;
         this.log = log;
+        QuietAlsa.Install();
         InitAudioDevice();
         Ready = IsAudioDeviceReady();
         if (!Ready)

@@ -46,6 +46,18 @@ public sealed class RaylibInput : IInputSource
                 (held ??= new HashSet<KeyCode>()).Add(code);
             }
         }
+        // A key pressed and let go between two frames is only in raylib's queue of presses:
+        // it reads as held for this one frame, so the game still sees the tap.
+        for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
+        {
+            foreach (var (k, code) in Keys)
+            {
+                if (k == key)
+                {
+                    (held ??= new HashSet<KeyCode>()).Add(code);
+                }
+            }
+        }
         float target = 0;
         if (held != null)
         {
@@ -54,7 +66,9 @@ public sealed class RaylibInput : IInputSource
         }
         tiltX = Tilt(tiltX, target, GetFrameTime());
         var pointer = letterbox().ToGame(GetMousePosition());
-        return new InputSnapshot(pointer, IsMouseButtonDown(MouseButton.Left), held ?? NoKeys, new Vector3(tiltX, 0, 0));
+        // The same for a click shorter than a frame: down now, up on the next poll.
+        bool down = ShortPresses.TakePress((int)MouseButton.Left) | IsMouseButtonDown(MouseButton.Left);
+        return new InputSnapshot(pointer, down, held ?? NoKeys, new Vector3(tiltX, 0, 0));
     }
 
     /// <summary>Moves the pretend tilt towards the keys' direction at a steady rate.</summary>

@@ -29,5 +29,7 @@ public enum CommandKind
     ExpectQuit,
     ExpectWindow,
     ExpectMusic,
+    /// <summary>The number of looping sources playing, the music not counted.</summary>
+    ExpectLoops,
     Screenshot,
 }

@@ -3,7 +3,7 @@ using BabyDay.Shell;
 
 namespace BabyDay.Headless;
 
-/// <summary>How a scenario reads the game's own state: the running screen and the music volume.</summary>
+/// <summary>How a scenario reads the game's own state: the running screen, the music volume and the loops playing.</summary>
 public static class GameProbes
 {
     public static void Attach(ScenarioRunner runner)
@@ -17,6 +17,15 @@ public static class GameProbes
         {
             game.MakeCurrent();
             return SoundManager.instance?.backgroundLoop?.volume;
+        };
+        runner.PlayingLoops = game =>
+        {
+            game.MakeCurrent();
+            var music = SoundManager.instance?.backgroundLoop;
+            return game.Roots
+                .SelectMany(r => r.transform.SelfAndDescendants())
+                .SelectMany(o => o.GetComponents<AudioSource>())
+                .Count(s => s != music && s.loop && s.isPlaying);
         };
     }
 }

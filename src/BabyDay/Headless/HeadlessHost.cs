@@ -20,7 +20,7 @@ public static class HeadlessHost
         {
             return ScenarioRunner.ReportProblems(script, output);
         }
-        using var session = HeadlessSession.Create(options.SettingsDir, options.Seed ?? 0, new ConsoleLog { Minimum = LogLevel.Warning });
+        using var session = HeadlessSession.Create(options.SettingsDir, options.Seed ?? 0, new ConsoleLog { Minimum = options.Verbose ? LogLevel.Debug : LogLevel.Warning });
         // The scene's objects start, and the launch screen appears, in the first frame.
         var runner = new ScenarioRunner(session.Game, session.Input, output, game =>
         {

@@ -7,7 +7,7 @@ internal static class ScenarioExpectParser
     {
         if (w.Count < 2)
         {
-            throw new FormatException("expect what? (active, inactive, screen, key, coins, text, fill, count, sound, advert, quit, window, music)");
+            throw new FormatException("expect what? (active, inactive, screen, key, coins, text, fill, count, sound, advert, quit, window, music, loops)");
         }
         var what = w[1];
         switch (what)
@@ -76,6 +76,16 @@ internal static class ScenarioExpectParser
                     Text = text,
                     Op = ScenarioParser.Op(w[2]),
                     Number = ScenarioParser.Number(w[3], "expect music OP X"),
+                };
+            case "loops":
+                Count(w, 4, "expect loops OP N");
+                return new ScenarioCommand
+                {
+                    Line = line,
+                    Kind = CommandKind.ExpectLoops,
+                    Text = text,
+                    Op = ScenarioParser.Op(w[2]),
+                    Number = ScenarioParser.Int(w[3], "expect loops OP N"),
                 };
             default:
                 throw new FormatException($"unknown expectation \"expect {what}\"");

@@ -50,6 +50,11 @@ public sealed partial class ScenarioRunner
                 return volume is float v
                     ? Check(c, Comparisons.HoldsApproximately(c.Op, v, c.Number), Invariant(v))
                     : Check(c, false, "no way to read the music volume");
+            case CommandKind.ExpectLoops:
+                var loops = PlayingLoops(game);
+                return loops is int n
+                    ? Check(c, Comparisons.Holds(c.Op, n, (long)c.Number), Invariant(n))
+                    : Check(c, false, "no way to count the loops");
             default:
                 throw new InvalidOperationException($"line {c.Line}: {c.Kind} is not handled");
         }

@@ -38,6 +38,9 @@ public sealed partial class ScenarioRunner
     /// <summary>The background music volume, or null when it cannot be known.</summary>
     public Func<Game, float?> MusicVolume { get; set; } = DefaultMusicVolume;
 
+    /// <summary>How many looping sources play, the background music not counted; null when it cannot be known.</summary>
+    public Func<Game, int?> PlayingLoops { get; set; } = DefaultPlayingLoops;
+
     /// <summary>The top-most raycast target at a screen point (origin bottom-left), or null.</summary>
     public Func<Game, Vector2, GameObject?> RaycastTarget { get; set; } = ScreenGeometry.TopRaycastTarget;
 
@@ -135,5 +138,11 @@ public sealed partial class ScenarioRunner
     private static float? DefaultMusicVolume(Game game) =>
         game.Services.Audio is RecordingAudioDevice audio
             ? audio.Playing.LastOrDefault(v => v.Loop)?.Volume ?? 0f
+            : null;
+
+    /// <summary>Looping voices the recording device knows that still play, less the one taken for the music.</summary>
+    private static int? DefaultPlayingLoops(Game game) =>
+        game.Services.Audio is RecordingAudioDevice audio
+            ? Math.Max(0, audio.Playing.Count(v => v.Loop) - 1)
             : null;
 }

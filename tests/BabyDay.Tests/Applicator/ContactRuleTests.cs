@@ -160,7 +160,7 @@ public sealed class ContactRuleTests
     }
 
     [Fact]
-    public void Leaving_the_target_stops_the_soap_and_towel_loops_while_the_drag_goes_on()
+    public void Leaving_the_target_stops_the_soap_loop_while_the_drag_goes_on_but_the_towel_rule_hiding_its_target_does_not()
     {
         using var stage = new Stage();
         var sounds = stage.Empty("SoundManager").AddComponent<SoundManager>();
@@ -187,8 +187,9 @@ public sealed class ContactRuleTests
         stage.Frames(2);
         Assert.True(sounds.towel.isPlaying);
         Assert.False(towelTarget.activeSelf);
+        // The hidden target ends the contact, yet the baby is being dried: the drying step stops the loop.
         stage.Frames(2);
-        Assert.False(sounds.towel.isPlaying);
+        Assert.True(sounds.towel.isPlaying);
     }
 
     private static AudioSource LoopSource(GameObject on, string clip)

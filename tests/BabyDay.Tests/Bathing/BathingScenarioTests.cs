@@ -11,6 +11,8 @@ public sealed class BathingScenarioTests
     [InlineData("shower-empty.scn")]
     [InlineData("grids.scn")]
     [InlineData("back-key.scn")]
+    [InlineData("towel-early.scn")]
+    [InlineData("pour-and-rinse.scn")]
     public void The_bath_plays_as_a_child_would(string file) => GameScenarios.AssertHolds($"Bathing/Scenarios/{file}");
 
     [Fact]

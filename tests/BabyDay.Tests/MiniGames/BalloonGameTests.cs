@@ -60,14 +60,14 @@ public sealed class BalloonGameTests
         play.RunFile(Open);
         var camera = play.Find("Main Camera").transform;
         var rest = camera.position;
-        play.Run("press LeftButton");
+        RockAt(play, play.Find("baloon").transform.position);
         int frames = 0;
         while (Time.timeScale > 0 && frames < 15 * 60)
         {
             play.Frames(1);
             frames++;
         }
-        Assert.True(Time.timeScale == 0, "holding left never took the balloon into a wall");
+        Assert.True(Time.timeScale == 0, "the rock did not burst the balloon");
         play.Run("expect sound balloonPop\nexpect inactive gameover");
         var wall = play.Find("left(Clone)").transform;
         var frozenAt = wall.position;
@@ -113,7 +113,8 @@ public sealed class BalloonGameTests
             Assert.Equal(lefts[i].Y, rights[i].Y, 3);
         }
 
-        play.Run("press LeftButton\nwait 6\nrelease\nexpect active gameover");
+        RockAt(play, play.Find("baloon").transform.position);
+        play.Run("wait 1.2\nexpect active gameover");
         var before = Enumerable.Range(0, folder.childCount).Select(folder.GetChild).ToHashSet();
         play.Run("wait 5");
         Assert.All(Enumerable.Range(0, folder.childCount).Select(folder.GetChild), piece => Assert.Contains(piece, before));
@@ -182,7 +183,7 @@ public sealed class BalloonGameTests
     {
         using var play = new MiniGamePlay();
         play.RunFile(Open);
-        play.Run("press LeftButton");
+        RockAt(play, play.Find("baloon").transform.position);
         for (int frames = 0; Time.timeScale > 0 && frames < 15 * 60; frames++)
         {
             play.Frames(1);
@@ -190,26 +191,89 @@ public sealed class BalloonGameTests
         Assert.Equal(0f, Time.timeScale);
         play.Lift();
 
-        // The same press also reaches the screen navigation, which goes back to the selection.
-        play.Run("key back\nexpect window 960 640\nexpect music = 0.5\nexpect count \"GameObject (1)(Clone)\" = 0\nexpect screen SelectionCanvas");
+        // One press is one step: home to the screen the game was opened from, nothing more.
+        play.Run("key back\nexpect window 960 640\nexpect music = 0.5\nexpect count \"GameObject (1)(Clone)\" = 0\nexpect screen BathingSceneCanvas");
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Nothing_of_an_ended_play_touches_the_next_one()
+    {
+        using var play = CrashedAfterCatching(coins: 0);
+        // A rock of the ended play lies where the new balloon will float.
+        RockAt(play, new Vector3(0, -2.8f, 0), play.Find("GameObject (1)(Clone)/Walls").transform);
+
+        play.Run("tap Replay\nwait 2\nexpect active baloon\nexpect inactive gameover\nexpect count \"GameObject (1)(Clone)\" = 1");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Left_alone_the_balloon_floats_on_through_the_first_half_minute(int seed)
+    {
+        using var play = new MiniGamePlay(seed);
+        play.RunFile(Open);
+        play.Run("wait 30\nexpect active baloon\nexpect inactive gameover");
+    }
+
+    [Theory]
+    [InlineData("LeftButton")]
+    [InlineData("RightButton")]
+    public void A_held_button_never_takes_the_balloon_into_a_wall(string button)
+    {
+        using var play = new MiniGamePlay();
+        play.RunFile(Open);
+        play.Run($"press {button}\nwait 12\nexpect active baloon\nexpect inactive gameover");
+    }
+
+    [Fact]
+    public void The_walls_speed_up_with_time_and_the_rocks_come_late_and_off_the_middle()
+    {
+        using var play = new MiniGamePlay();
+        play.RunFile(Open);
+        var spawner = play.Find("Spawner").GetComponent<walls>()!;
+        var folder = play.Find("GameObject (1)(Clone)/Walls").transform;
+        float firstFall = spawner.fallSpeed;
+        play.Run("wait 9");
+        Assert.Empty(Rocks(folder));
+
+        // Once they come, the first rocks sit clear of the middle the balloon drifts back to.
+        play.Run("wait 12");
+        var early = Rocks(folder);
+        Assert.NotEmpty(early);
+        Assert.All(early, rock => Assert.True(MathF.Abs(rock.position.X) > 0.8f, $"a rock at x = {rock.position.X}"));
+        Assert.True(spawner.fallSpeed < firstFall, $"the walls still fall at {spawner.fallSpeed}");
+    }
+
+    private static List<Transform> Rocks(Transform folder) =>
+        folder.GetComponentsInChildren<Transform>().Where(t => t.name == "rock" && t.gameObject.activeInHierarchy).ToList();
+
+    /// <summary>A rock trigger at a world point, in the running game (or under the given parent).</summary>
+    private static void RockAt(MiniGamePlay play, Vector3 at, Transform? parent = null)
+    {
+        var rock = new GameObject("rock");
+        rock.AddComponent<CircleCollider2D>().isTrigger = true;
+        rock.transform.SetParent(parent ?? play.Find("GameObject (1)(Clone)").transform);
+        rock.transform.position = at;
     }
 
     private static List<Vector3> Pieces(Transform folder, string name) =>
         Enumerable.Range(0, folder.childCount).Select(folder.GetChild).Where(t => t.name == name).Select(t => t.position).ToList();
 
-    /// <summary>Into the game, a few coins caught, then held left into a wall until the end panel is up.</summary>
+    /// <summary>Into the game, a few coins caught, a few seconds flown, then a rock until the end panel is up.</summary>
     private static MiniGamePlay CrashedAfterCatching(int coins)
     {
         var play = new MiniGamePlay();
         play.RunFile(Open);
         playerController.coinsCounter = coins;
         play.Run("""
-            press LeftButton
-            wait 9
-            release
-            expect active gameover
+            wait 8
             """);
+        RockAt(play, play.Find("baloon").transform.position);
+        play.Run("wait 1.2\nexpect active gameover");
         return play;
     }
 }

@@ -44,11 +44,28 @@ public sealed class CloudJumpScenarioTests
     }
 
     [Fact]
-    public void Touching_the_floor_ends_the_play_and_the_countdown_runs_on()
+    public void A_wrong_jump_on_the_first_clouds_is_forgiven()
     {
         using var play = new CloudJumpPlay();
 
-        play.Play("cloudjump_floor.scn");
+        // Wrong way, then right, then left: two levels up from the first cloud.
+        play.Play("cloudjump_forgiven.scn");
+
+        Assert.Equal(-3.2f + 2 * 2.8f + 0.3f + 1.085f, play.Baby!.transform.position.Y, 0.1f);
+
+        // Up onto the grey cloud, the wrong way again: it fades under the baby, which falls two
+        // levels and plays on.
+        play.Do("tap JumpRight\nwait 1.6\ntap JumpRight\nwait 4\nexpect active baby1\nexpect inactive Hud/GameOver");
+    }
+
+    [Fact]
+    public void Touching_the_floor_ends_the_play_and_the_countdown_runs_on()
+    {
+        using var play = new CloudJumpPlay();
+        play.Do("tap Games/CloudJump\nwait 1");
+        // Below the first cloud, over the floor.
+        play.Baby!.transform.position = new Vector3(0, -5, 0);
+        play.Do("wait 2\nexpect count baby1 = 0\nexpect active Hud/GameOver\nexpect advert a\nexpect sound babySad");
         float left = CameraFollow.currCountdownValue;
         play.Do("wait 1");
 
@@ -137,7 +154,8 @@ public sealed class CloudJumpScenarioTests
         float start = floor.position.Y;
         var baby = play.Baby!;
 
-        baby.transform.position = new Vector3(-2.8f, 9.4f, 0);
+        // High enough above the floor for two steps of it.
+        baby.transform.position = new Vector3(-2.8f, start + jumping2.FloorLag + jumping2.FloorStep + 0.4f, 0);
         play.Do("frames 3");
         Assert.Equal(start + 10, floor.position.Y, 0.001f);
 

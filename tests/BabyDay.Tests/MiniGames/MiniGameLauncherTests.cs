@@ -96,7 +96,7 @@ public sealed class MiniGameLauncherTests
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void The_back_key_inside_a_game_goes_home_and_the_same_press_reaches_the_screens(string button, string copy, bool portrait)
+    public void The_back_key_inside_a_game_goes_home_and_nothing_more(string button, string copy, bool portrait)
     {
         using var play = Started(button);
         SetCounter(play, button, copy, 2);
@@ -107,7 +107,8 @@ public sealed class MiniGameLauncherTests
             expect coins = 52
             expect window 960 640
             expect count "{copy}" = 0
-            expect screen SelectionCanvas
+            expect screen BathingSceneCanvas
+            expect active BathingSceneCanvas
             """);
         Assert.Equal(ScreenOrientation.LandscapeLeft, Screen.orientation);
     }
@@ -134,8 +135,8 @@ public sealed class MiniGameLauncherTests
         play.Run($"tap Games/{button}\nwait 0.1");
         if (button == "CloudJump")
         {
-            // A real game: jumping off the wrong side of the first cloud ends the play.
-            play.Run("tap JumpLeft\nwait 3\nexpect active Hud/GameOver");
+            // A real game: standing still until the time is up ends the play.
+            play.Run("wait 30\nexpect active Hud/GameOver");
         }
         return play;
     }

@@ -21,7 +21,7 @@ public class ScenarioParserTests
         {
             parts.Add($"name={c.Name}");
         }
-        if (c.Kind is CommandKind.ExpectKey or CommandKind.ExpectFill or CommandKind.ExpectCount or CommandKind.ExpectMusic)
+        if (c.Kind is CommandKind.ExpectKey or CommandKind.ExpectFill or CommandKind.ExpectCount or CommandKind.ExpectMusic or CommandKind.ExpectLoops)
         {
             parts.Add($"op={c.Op}");
         }
@@ -84,6 +84,7 @@ public class ScenarioParserTests
     [InlineData("expect quit", "ExpectQuit")]
     [InlineData("expect window 640 960", "ExpectWindow n=640 n2=960")]
     [InlineData("expect music = 0", "ExpectMusic op=Equal")]
+    [InlineData("expect loops <= 2", "ExpectLoops op=LessOrEqual n=2")]
     [InlineData("screenshot out/menu.png", "Screenshot name=out/menu.png")]
     public void Reads_every_kind_of_line(string line, string expected)
     {

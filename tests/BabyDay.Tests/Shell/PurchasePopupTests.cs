@@ -77,6 +77,24 @@ public sealed class PurchasePopupTests
     }
 
     [Fact]
+    public void Buy_without_enough_coins_wobbles_says_no_softly_and_points_at_Play()
+    {
+        using var shop = new Shop(coins: 60, price: "150");
+        shop.Game.Play("expect inactive PlayHand\ntap Buy\nexpect sound PlayErrorSound\nexpect active PlayHand\nexpect coins = 60");
+        float rest = 0;
+        var angles = new List<float>();
+        for (int i = 0; i < 20; i++)
+        {
+            shop.Game.Frames(1);
+            angles.Add(shop.Buy.transform.localRotation);
+        }
+        Assert.True(angles.Max() > 3 && angles.Min() < -3, "Buy does not wobble");
+        shop.Game.Frames(20);
+        Assert.Equal(rest, shop.Buy.transform.localRotation, 3);
+        Assert.True(shop.PopupOpen);
+    }
+
+    [Fact]
     public void Buying_at_exactly_the_price_leaves_nothing_and_unlocks_the_item()
     {
         using var shop = new Shop(150, "150");

@@ -10,7 +10,7 @@ public sealed class RealGame : IDisposable
 
     public RealGame(Action<Game>? beforeStart = null)
     {
-        session = HeadlessSession.Create(null, 0, new MemoryLog());
+        session = HeadlessSession.Create(null, 0, Log);
         beforeStart?.Invoke(Game);
         Boot.Start(Game, new Options());
         Runner = new ScenarioRunner(Game, session.Input, Output, _ => { });
@@ -20,6 +20,9 @@ public sealed class RealGame : IDisposable
 
     public Game Game => session.Game;
     public string SettingsFolder => session.SettingsFolder;
+
+    /// <summary>Every line the game logged, with its level.</summary>
+    public MemoryLog Log { get; } = new();
     public StringWriter Output { get; } = new();
     public ScenarioRunner Runner { get; }
 

@@ -64,4 +64,31 @@ public sealed class SoundManagerTests
         Assert.Equal(0.2f, music.volume);
         Assert.Equal(1.5f, music.pitch);
     }
+
+    public static TheoryData<string> LeavingPaths => new() { "screen", "mini-game" };
+
+    [Theory]
+    [MemberData(nameof(LeavingPaths))]
+    public void Effect_loops_left_on_stop_when_the_screen_goes_or_a_game_starts(string leaving)
+    {
+        using var game = new RealGame();
+        var sound = SoundManager.instance!;
+        game.Play("tap Play\ntap BathTime\nexpect screen BathingSceneCanvas");
+        sound.PlayRubbingLoop(true);
+        sound.PlayTowelLoop(true);
+        sound.PlayWaterPouringLoop(true);
+        game.Play("expect loops = 3");
+
+        if (leaving == "screen")
+        {
+            game.Play("key back\nexpect screen SelectionCanvas");
+        }
+        else
+        {
+            GameManager.instance!.OnMiniGames(0);
+        }
+
+        game.Play("expect loops = 0\nexpect music >= 0");
+        Assert.True(sound.backgroundLoop!.isPlaying);
+    }
 }

@@ -29,7 +29,7 @@ public sealed class playerController : MonoBehaviour
     public static bool stop;
     public camerashaking? cameraShake;
     public AudioSource? expolsionAudio;
-    /// <summary>How far from the middle the balloon may go (0: no limit); keeps it on screen before the walls arrive.</summary>
+    /// <summary>How far from the middle the balloon may go (0: no limit); keeps it clear of the walls.</summary>
     public float xLimit;
     /// <summary>Bits of balloon thrown out where it bursts; it lives beside the balloon, which is destroyed.</summary>
     public ParticleSystem? burst;
@@ -107,7 +107,8 @@ public sealed class playerController : MonoBehaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.name is "right(Clone)" or "left(Clone)" or "rock")
+        // A rock of a play that has just ended is no rock of this one.
+        if (other.name is "right(Clone)" or "left(Clone)" or "rock" && MiniGameReturn.CopyOf(other.transform) == MiniGameReturn.CopyOf(transform))
         {
             expolsionAudio?.Play();
             cameraShake?.ShakeCamera(0.05f, 0.5f);

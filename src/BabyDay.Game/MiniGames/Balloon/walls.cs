@@ -43,8 +43,24 @@ public sealed class walls : MonoBehaviour
     public bool position;
     public float fallSpeed;
 
+    // A gentle start: the walls speed up from fallSpeed to fastestFall over rampSeconds, the pairs
+    // coming closer in time so the columns still join; no rock before rocksFrom seconds, then more
+    // and more of them, the first ones near their wall and off the middle the balloon drifts back to.
+    public float fastestFall;
+    public float rampSeconds;
+    public float pieceHeight = 6f;
+    public float rocksFrom;
+    public float firstRockChance = 1f;
+    public float lastRockChance = 1f;
+    /// <summary>How much nearer its wall a rock sits at the start; nothing once the ramp is over.</summary>
+    public float rockInset;
+
+    [NotCopied] private float startFall;
+    [NotCopied] private float played;
+
     protected override void Start()
     {
+        startFall = fallSpeed;
         Screen.SetResolution(MiniGameTable.PortraitWidth, MiniGameTable.PortraitHeight, true);
         StartCoroutine(SpawnWalls());
         position = true;
@@ -56,6 +72,10 @@ public sealed class walls : MonoBehaviour
         {
             fallSpeed = 0;
         }
+        else
+        {
+            played += Time.deltaTime;
+        }
         if (MiniGameReturn.BackKeyHeld)
         {
             home();
@@ -66,17 +86,23 @@ public sealed class walls : MonoBehaviour
     {
         // The first pair: each piece is given its own x as its sideways speed.
         var left = Spawn(0, FirstLeft);
+        var first = Spawn(1, FirstRight);
         SetFall(left, FirstLeft.X);
-        SetFall(Spawn(1, FirstRight), FirstRight.X);
+        SetFall(first, FirstRight.X);
+        PlaceRock(left, -1);
+        PlaceRock(first, 1);
         yield return new WaitForSeconds(startWait);
         while (!playerController.stop)
         {
+            SpeedUp();
             // Later pairs: both pieces take the left piece's x.
             left = Spawn(0, new Vector3(spawnValues, 0));
             var right = Spawn(1, new Vector3(spawnValues2, 0));
             float x = left?.transform.position.X ?? spawnValues.X;
             SetFall(left, x);
             SetFall(right, x);
+            PlaceRock(left, -1);
+            PlaceRock(right, 1);
             if (position)
             {
                 spawnValues.X -= LeftShift;
@@ -84,6 +110,40 @@ public sealed class walls : MonoBehaviour
             }
             yield return new WaitForSeconds(spawnwait);
         }
+    }
+
+    /// <summary>How far the play is through its gentle start: 0 at the beginning, 1 once it is over.</summary>
+    public float Ramp => rampSeconds > 0 ? Math.Clamp(played / rampSeconds, 0f, 1f) : 1f;
+
+    // Every piece falls at the new speed, and the next pair comes when the last one has fallen its height.
+    private void SpeedUp()
+    {
+        if (rampSeconds <= 0 || fastestFall == 0 || fallSpeed == 0)
+        {
+            return;
+        }
+        fallSpeed = startFall + (fastestFall - startFall) * Ramp;
+        spawnwait = pieceHeight / MathF.Abs(fallSpeed);
+        if (folder != null)
+        {
+            foreach (var body in folder.GetComponentsInChildren<Rigidbody2D>())
+            {
+                body.velocity = body.velocity with { Y = fallSpeed };
+            }
+        }
+    }
+
+    // A rock only once the first seconds are over, then ever more often; nearer its wall at first.
+    private void PlaceRock(GameObject? piece, int side)
+    {
+        if (piece?.transform.Find("Obstacle/rock") is not { } rock)
+        {
+            return;
+        }
+        float chance = played < rocksFrom ? 0f : firstRockChance + (lastRockChance - firstRockChance) * Ramp;
+        rock.gameObject.SetActive(Engine.Random.value < chance);
+        var p = rock.localPosition;
+        rock.localPosition = p with { X = p.X + side * rockInset * (1 - Ramp) };
     }
 
     private GameObject? Spawn(int entry, Vector3 at)

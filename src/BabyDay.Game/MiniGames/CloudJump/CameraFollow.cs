@@ -39,13 +39,9 @@ public sealed class CameraFollow : MonoBehaviour
 
     protected override void Start()
     {
+        // On replay the old play has already put the camera back: it is switched off before it goes.
         lentCamera = Camera.main?.transform;
-        if (lentCamera != null)
-        {
-            // On replay the old play still holds the camera this frame: keep where it was before that one.
-            var earlier = FindObjectsOfType<CameraFollow>().FirstOrDefault(f => f != this && f.lentCamera == lentCamera);
-            cameraBefore = earlier?.cameraBefore ?? lentCamera.position;
-        }
+        cameraBefore = lentCamera?.position ?? Vector3.Zero;
         StartCoroutine(StartCountdown(CountdownSteps));
     }
 
@@ -105,8 +101,8 @@ public sealed class CameraFollow : MonoBehaviour
         MiniGameReturn.Pay(jumping2.coinsCounter);
     }
 
-    // The main camera goes back where it was once the game is gone.
-    protected override void OnDestroy()
+    // The main camera goes back where it was once the game is off or gone.
+    protected override void OnDisable()
     {
         if (lentCamera != null && IsAlive(lentCamera))
         {

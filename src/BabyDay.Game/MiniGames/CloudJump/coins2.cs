@@ -21,7 +21,7 @@ public sealed class coins2 : MonoBehaviour
     {
         // A coin on its way to the counter is already paid for; an old play's baby (alive until
         // the end of the replay frame) collects nothing.
-        if (other.name != "baby1" || coinCollide || jumping2.GameOf(other.transform) != jumping2.GameOf(transform))
+        if (other.name != "baby1" || coinCollide || MiniGameReturn.CopyOf(other.transform) != MiniGameReturn.CopyOf(transform))
         {
             return;
         }

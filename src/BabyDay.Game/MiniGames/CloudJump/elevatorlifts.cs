@@ -4,22 +4,24 @@ using BabyDay.Engine;
 namespace BabyDay.MiniGames.CloudJump;
 
 #pragma warning disable CS8981 // the game's behaviours keep their lower-case names
-/// <summary>A moving cloud ("elevatorcloud"): glides from side to side between x = -6 and x = 6.</summary>
+/// <summary>A moving cloud ("elevatorcloud"): glides from side to side between x = -edge and x = edge.</summary>
 public sealed class elevatorlifts : MonoBehaviour
 {
     public const float Edge = 6f;
 
     public bool moveRight = true;
     public float moveSpeed = 2f;
+    /// <summary>How far from the middle it turns; the tower keeps it inside the walls at the sides.</summary>
+    public float edge = Edge;
 
     protected override void Update()
     {
         var p = transform.position;
-        if (p.X > Edge)
+        if (p.X > edge)
         {
             moveRight = false;
         }
-        if (p.X < -Edge)
+        if (p.X < -edge)
         {
             moveRight = true;
         }

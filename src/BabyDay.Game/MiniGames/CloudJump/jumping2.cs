@@ -55,6 +55,15 @@ public sealed class jumping2 : MonoBehaviour
     /// <summary>Where the baby lives inside the game; it goes back there when a moving cloud lets go.</summary>
     [NotCopied] private Transform? home;
 
+    /// <summary>
+    /// The layer the baby is on while it rises (one that does not meet the clouds' layer): it goes
+    /// up through a cloud's underside and lands on its top when it comes down. None: clouds stop it.
+    /// </summary>
+    public LayerMask risingLayer;
+    [NotCopied] private int standingLayer;
+
+    private const float RisingSpeed = 0.1f;
+
     /// <summary>How far the baby may be above the floor before the floor follows it.</summary>
     public const float FloorLag = 9f;
     /// <summary>How far the floor climbs each time it follows.</summary>
@@ -65,7 +74,30 @@ public sealed class jumping2 : MonoBehaviour
         rigidBody = GetComponent<Rigidbody2D>();
         coinsCounter = 0;
         home = transform.parent;
+        standingLayer = gameObject.layer;
+        if (RisingLayerIndex is int rising)
+        {
+            for (int layer = 0; layer < 32; layer++)
+            {
+                if ((groundLayer.value & (1 << layer)) != 0)
+                {
+                    Physics2D.IgnoreLayerCollision(rising, layer);
+                }
+            }
+        }
     }
+
+    protected override void FixedUpdate()
+    {
+        if (RisingLayerIndex is int rising && rigidBody != null)
+        {
+            gameObject.layer = Rising ? rising : standingLayer;
+        }
+    }
+
+    private bool Rising => rigidBody != null && rigidBody.velocity.Y > RisingSpeed;
+
+    private int? RisingLayerIndex => risingLayer.value == 0 ? null : System.Numerics.BitOperations.TrailingZeroCount(risingLayer.value);
 
     protected override void Update()
     {
@@ -114,6 +146,12 @@ public sealed class jumping2 : MonoBehaviour
     /// <summary>Grounded when a ground-layer collider overlaps the circle at the baby's feet.</summary>
     public bool CheckGround()
     {
+        // On the way up through a cloud the feet touch it, but nothing holds them.
+        if (RisingLayerIndex != null && Rising)
+        {
+            isTouchingGround = false;
+            return false;
+        }
         var feet = groundCheckPoint != null ? groundCheckPoint.transform.position : transform.position;
         isTouchingGround = Physics2D.OverlapCircle(new Vector2(feet.X, feet.Y), groundCheckRadius, groundLayer) != null;
         return isTouchingGround;
@@ -149,7 +187,7 @@ public sealed class jumping2 : MonoBehaviour
     {
         // On replay the old play lives on until the end of the frame, in the same physics world:
         // its floor and clocks are not this baby's.
-        if (GameOf(other.transform) != GameOf(transform))
+        if (MiniGameReturn.CopyOf(other.transform) != MiniGameReturn.CopyOf(transform))
         {
             return;
         }
@@ -166,16 +204,6 @@ public sealed class jumping2 : MonoBehaviour
             Destroy(gameObject);
             GameOversound?.Play();
         }
-    }
-
-    /// <summary>The game copy an object belongs to: its ancestor just below the mini-game root.</summary>
-    internal static Transform GameOf(Transform t)
-    {
-        while (t.parent != null && t.parent.name != MiniGameTable.RootName)
-        {
-            t = t.parent;
-        }
-        return t;
     }
 
     private void SetVelocity(Vector2 v)

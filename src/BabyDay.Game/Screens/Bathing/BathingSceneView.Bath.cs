@@ -98,11 +98,50 @@ public sealed partial class BathingSceneView
         popUPmouth?.SetActive(true);
         brushPaste?.SetActive(false);
         soap?.SetActive(true);
+        // The close-up closes by itself after the brushing; then the sink is put back in order.
+        while (popUPmouth != null && popUPmouth.activeSelf)
+        {
+            yield return null;
+        }
+        TidySink();
+    }
+
+    private static readonly Vector3 TubeAfterBrushing = new(130, -285, 0);
+
+    /// <summary>The tube back on the counter at rest, the brush back in its cup, no paste left about.</summary>
+    private void TidySink()
+    {
+        pastepress?.SetActive(false);
+        if (paste != null)
+        {
+            // The soap dish has its old place: the tube lies in front of the basin.
+            SetApplicator(paste, false);
+            paste.transform.Find("TapHand")?.gameObject.SetActive(false);
+            if (paste.transform.parent is { } spot)
+            {
+                spot.localPosition = TubeAfterBrushing;
+            }
+            paste.SetActive(true);
+        }
+        brushPaste?.SetActive(true);
+        if (brushPaste?.transform.Find("pasteCollider") is { } dab)
+        {
+            if (dab.gameObject.GetComponent<Image>() is { } picture)
+            {
+                picture.enabled = false;
+            }
+            SetButton(dab.gameObject, false);
+        }
     }
 
     /// <summary>A tool button: its grid opens (or closes when open) and the other two close.</summary>
     public void OnGridOpenObjects()
     {
+        // A pour that has started finishes: its grid stays open until the foam is on the head.
+        if (pouring)
+        {
+            return;
+        }
         var clicked = EventSystem.current.currentSelectedGameObject;
         switch (clicked?.name)
         {
@@ -155,6 +194,8 @@ public sealed partial class BathingSceneView
                 BabyDown.GetComponent<Animator>()?.SetBool("Second", true);
             }
             SetApplicator(TowelImage, true);
+            // Only now can the towel dry the baby: before, dragging the baby past the rack would.
+            TowelTarget?.SetActive(true);
             TowelHand?.SetActive(true);
         }
     }

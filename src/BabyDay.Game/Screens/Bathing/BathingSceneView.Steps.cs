@@ -16,6 +16,11 @@ public sealed partial class BathingSceneView
 
     private static readonly int[] BubbleFadeAlphas = { 220, 180, 140, 100, 50 };
 
+    // From a bottle's contact with the head until its foam is there.
+    [NotCopied] private bool pouring;
+    // While the shower rinses: more contacts of the shower rinse nothing more.
+    [NotCopied] private bool rinsing;
+
     /// <summary>A bottle reached the head: it pours, and the foam follows.</summary>
     public void ShampooFunction()
     {
@@ -34,6 +39,7 @@ public sealed partial class BathingSceneView
             SetApplicator(bottle, false);
         }
         BabyTub?.GetComponent<Animator>()?.SetBool("Second", true);
+        pouring = true;
         StartCoroutine(ShampooComplete());
     }
 
@@ -42,6 +48,7 @@ public sealed partial class BathingSceneView
         yield return new WaitForSeconds(1f);
         SoundManager.instance?.PlayShampooSound();
         yield return new WaitForSeconds(1.4f);
+        pouring = false;
         var bottle = Shampoo;
         if (bottle == null)
         {
@@ -59,7 +66,13 @@ public sealed partial class BathingSceneView
         SetAnimator(slot?.gameObject, false);
         SetApplicator(bottle, true);
         bottle.transform.eulerAngles = Vector3.Zero;
+        // Its slot's place now that the grid is open, not where it was while the grid popped in.
+        if (slot?.Find("ShampooPosition") is { } spot)
+        {
+            ShampooPosition = spot.position;
+        }
         MoveToFunction(bottle, ShampooPosition, 12, 2, EaseType.easeInOutCubic);
+        TintIcon(ProgressBarShampoo, bottle.GetComponent<Image>()?.color ?? Color.white);
         SlideBarIn(ProgressBarShampoo, 4);
     }
 
@@ -74,7 +87,9 @@ public sealed partial class BathingSceneView
         }
         var at = foamImage.position;
         BubblePosition = new Vector3(at.X, at.Y, 0);
-        MakeBubble(Vector3.Zero, ShampooBubbleParent);
+        var image = foamImage.gameObject.GetComponent<Image>();
+        var foamColour = image?.color ?? Color.white;
+        MakeBubble(Vector3.Zero, ShampooBubbleParent, foamColour);
         if (BubblePop != null)
         {
             BubblePop.transform.position = new Vector3(
@@ -82,13 +97,13 @@ public sealed partial class BathingSceneView
                 BabyDay.Engine.Random.Range(BubblePosition.Y - 0.52f, BubblePosition.Y + 0.52f),
                 0);
         }
-        var image = foamImage.gameObject.GetComponent<Image>();
+        // The foam keeps its bottle's colour as it fades.
         if (ShitAlpha.a > 0)
         {
             ShitAlpha = ShitAlpha with { a = ShitAlpha.a - FoamStep };
             if (image != null)
             {
-                image.color = ShitAlpha;
+                image.color = foamColour with { a = ShitAlpha.a };
             }
             AddFill(ProgressBarShampoo, FoamStep);
             return;
@@ -96,8 +111,10 @@ public sealed partial class BathingSceneView
         ShitAlpha = new Color(1f, 1f, 1f, 1f);
         if (image != null)
         {
-            image.color = ShitAlpha;
+            image.color = foamColour with { a = 1f };
         }
+        // The finger may still be on the foam: hidden, it gets no end of drag to stop the loop.
+        SoundManager.instance?.PlayRubbingLoop(false);
         foam.gameObject.SetActive(false);
         if (Shampoo?.transform.parent is { } slot)
         {
@@ -109,7 +126,7 @@ public sealed partial class BathingSceneView
             SetApplicator(bottle, true);
         }
         SlideBarOut(ProgressBarShampoo);
-        SoapHand?.SetActive(true);
+        ShowHint(SoapHand);
         BarFunc();
         StartCoroutine(ProgressFill_0());
     }
@@ -124,13 +141,15 @@ public sealed partial class BathingSceneView
         }
         if (Soap != null)
         {
-            MakeBubble(Soap.transform.position, SoapBubbleParent);
+            var colour = Soap.GetComponent<Image>()?.color ?? Color.white;
+            TintIcon(ProgressBarSoap, colour);
+            MakeBubble(Soap.transform.position, SoapBubbleParent, colour);
         }
         var fill = AddFill(ProgressBarSoap, SoapStep);
         if (fill == 1f && SoapProgress2)
         {
             SlideBarOut(ProgressBarSoap);
-            ShowerHand?.SetActive(true);
+            ShowHint(ShowerHand);
             SoapProgress2 = false;
             BarFunc();
             StartCoroutine(ProgressFill_0());
@@ -140,6 +159,10 @@ public sealed partial class BathingSceneView
     /// <summary>The shower on the baby: drops show, and every bubble fades away.</summary>
     public void ShowerFunc()
     {
+        if (rinsing)
+        {
+            return;
+        }
         ShampooBubbleImage = ImagesUnder(ShampooBubbleParent);
         SoapBubbleImage = ImagesUnder(SoapBubbleParent);
         DropsImage1?.SetActive(true);
@@ -153,12 +176,13 @@ public sealed partial class BathingSceneView
         {
             yield break;
         }
+        rinsing = true;
         foreach (int alpha in BubbleFadeAlphas)
         {
             yield return new WaitForSeconds(0.2f);
-            foreach (var image in ShampooBubbleImage.Concat(SoapBubbleImage))
+            foreach (var image in ShampooBubbleImage.Concat(SoapBubbleImage).Where(i => IsAlive(i)))
             {
-                image.color = White(alpha);
+                image.color = image.color with { a = alpha / 255f };
             }
         }
         yield return new WaitForSeconds(0.2f);
@@ -173,6 +197,7 @@ public sealed partial class BathingSceneView
             Destroy(image.gameObject);
             ButtonCabinet?.SetActive(true);
         }
+        rinsing = false;
         BarFunc();
         SoapReset();
     }
@@ -197,6 +222,7 @@ public sealed partial class BathingSceneView
             }
         }
         BarFunc();
+        SoundManager.instance?.PlayTowelLoop(false);
         SoundManager.instance?.PlayLevelCompleteSound();
         SetApplicator(TowelImage, false);
         SlideBarOut(ProgressBarTowel);
@@ -221,9 +247,28 @@ public sealed partial class BathingSceneView
 
     private const string FoamName = "ShampooShit";
 
+    /// <summary>
+    /// A next-tool hint, drawn above any grid still open: it moves (staying where it is) to the
+    /// top of the bath scene, which a dragged tool raising its own group never goes over.
+    /// </summary>
+    private void ShowHint(GameObject? hand)
+    {
+        if (hand == null)
+        {
+            return;
+        }
+        if (bathScene != null)
+        {
+            hand.transform.SetParent(bathScene.transform, true);
+            hand.transform.SetAsLastSibling();
+        }
+        hand.SetActive(true);
+    }
+
     private IEnumerable<GameObject?> Bottles => new[] { Shampoo1, Shampoo2, Shampoo3, Shampoo4 };
 
-    private void MakeBubble(Vector3 at, GameObject? parent)
+    /// <summary>A bubble in the colour of what made it (a bought soap or shampoo has its own).</summary>
+    private void MakeBubble(Vector3 at, GameObject? parent, Color colour)
     {
         if (Bubble == null)
         {
@@ -235,6 +280,19 @@ public sealed partial class BathingSceneView
             BubblePop.transform.SetParent(parent.transform);
         }
         BubblePop.transform.localScale = Vector3.One;
+        if (BubblePop.GetComponent<Image>() is { } picture)
+        {
+            picture.color = colour with { a = 1f };
+        }
+    }
+
+    // The bar shows the colour of the bottle or soap in use.
+    private static void TintIcon(GameObject? bar, Color colour)
+    {
+        if (bar?.transform.Find("Icon")?.gameObject.GetComponent<Image>() is { } icon)
+        {
+            icon.color = colour with { a = 1f };
+        }
     }
 
     private void SlideBarIn(GameObject? bar, float speed)

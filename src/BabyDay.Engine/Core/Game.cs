@@ -15,6 +15,11 @@ public sealed partial class Game
     public GameTime Time { get; } = new();
     public InputState Input { get; }
     public System.Random Random { get; private set; }
+    /// <summary>
+    /// The random source of looks only (particles). Kept apart from <see cref="Random"/> so that a
+    /// sparkle more or less never changes what the game draws: the same seed, the same game.
+    /// </summary>
+    public System.Random EffectsRandom { get; private set; }
     public ScreenInfo Screen { get; } = new();
     public Services Services { get; }
     public Recorder Recorder { get; } = new();
@@ -37,13 +42,18 @@ public sealed partial class Game
         Services = services ?? new Services();
         Input = new InputState(this);
         Random = new System.Random(seed);
+        EffectsRandom = new System.Random(seed);
         MakeCurrent();
     }
 
     /// <summary>Makes this game the one the static facades (Time, Input, PlayerPrefs...) talk to.</summary>
     public void MakeCurrent() => current = this;
 
-    public void Reseed(int seed) => Random = new System.Random(seed);
+    public void Reseed(int seed)
+    {
+        Random = new System.Random(seed);
+        EffectsRandom = new System.Random(seed);
+    }
 
     /// <summary>The root objects of the scene, in hierarchy order.</summary>
     public IReadOnlyList<GameObject> Roots => roots;

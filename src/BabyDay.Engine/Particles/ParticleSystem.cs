@@ -160,7 +160,7 @@ public sealed class ParticleSystem : Component
     private Particle NewParticle()
     {
         var s = settings;
-        var rng = game.Random;
+        var rng = game.EffectsRandom;
         float Range(float min, float max) => min + (max - min) * (float)rng.NextDouble();
 
         bool local = s.simulationSpace == ParticleSimulationSpace.Local;

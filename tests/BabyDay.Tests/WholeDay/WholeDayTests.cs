@@ -16,6 +16,12 @@ public sealed class WholeDayTests
         ("Bathing/Scenarios/bath.scn", 0),
         ("Dressing/Scenarios/dress.scn", 0),
         ("Clinic/Scenarios/clinic-seed-3.scn", 3),
+        ("Breakfast/Scenarios/kitchen.scn", 0),
+        ("Outdoor/Scenarios/garden.scn", 0),
+        ("RoomCleaning/Scenarios/room.scn", 0),
+        ("Festival/Scenarios/festival.scn", 0),
+        ("Indoor/Scenarios/indoor.scn", 0),
+        ("Sleeping/Scenarios/bedtime.scn", 0),
     };
 
     private static readonly string[] UnlockKeys =
@@ -24,19 +30,27 @@ public sealed class WholeDayTests
     /// <summary>
     /// One scenario of the whole day. Each part loses what only its own fresh start needed (the keys
     /// and coins it set, starting the game, the main menu's Play), its checks of the balance, which the
-    /// day's earlier payouts change, and its check of the main menu's advert, which only a fresh start shows. The coins for the five locked screens are given up front,
-    /// as a parent's gift; each part reseeds the random source as its own run did.
+    /// day's earlier payouts change, its check of the main menu's advert, which only a fresh start shows,
+    /// and its checks that later activities are still locked. The coins for the five locked screens are given up front,
+    /// as a parent's gift; each part reseeds the random source and scrolls the selection back to its
+    /// first card, as its own run found them.
     /// </summary>
     public static string Compose()
     {
-        var day = new StringBuilder("# The whole day, composed from each activity's own scenario.\nset Coins 2000\nstart\ntap Play\n");
+        var day = new StringBuilder("# The whole day, composed from each activity's own scenario.\nset Coins 5000\nstart\ntap Play\n");
         foreach (var (part, seed) in Day)
         {
-            day.Append("# ---- ").Append(part).Append('\n').Append($"seed {seed}\n");
+            // The selection keeps its scroll; each part scrolls from the first card, as its own run did.
+            day.Append("# ---- ").Append(part).Append('\n').Append($"drag Viewport by 4000 0\nseed {seed}\n");
             bool prologue = true;
             foreach (var raw in File.ReadAllLines(GameScenarios.PathOf(part)))
             {
                 var line = raw.Trim();
+                if (prologue && line.StartsWith("seed ", StringComparison.Ordinal))
+                {
+                    day.Append(raw).Append('\n');
+                    continue;
+                }
                 if (prologue && (line.StartsWith("set ", StringComparison.Ordinal) || line is "start" or "tap Play" || line.StartsWith('#') || line.Length == 0))
                 {
                     continue;
@@ -44,7 +58,7 @@ public sealed class WholeDayTests
                 prologue = false;
                 // The main menu's advert (order c) is seen once, by the first part.
                 if (line.StartsWith("expect coins", StringComparison.Ordinal) || line.StartsWith("expect text CoinLabel", StringComparison.Ordinal)
-                    || line == "expect advert c")
+                    || line == "expect advert c" || UnlockKeys.Any(k => line == $"expect key {k} = 0" || line == $"expect active {k}/Lock"))
                 {
                     continue;
                 }
@@ -52,10 +66,11 @@ public sealed class WholeDayTests
             }
         }
         day.Append("# ---- the end of the day\n");
-        foreach (var key in UnlockKeys.Take(Day.Length))
+        foreach (var key in UnlockKeys)
         {
-            day.Append($"expect key {key} = 1\n");
+            day.Append($"expect key {key} = 1\nexpect inactive {key}/Lock\n");
         }
+        day.Append("expect screen SelectionCanvas\nexpect loops = 0\n");
         return day.ToString();
     }
 

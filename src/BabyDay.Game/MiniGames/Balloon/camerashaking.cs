@@ -39,10 +39,12 @@ public sealed class camerashaking : MonoBehaviour
         }
     }
 
-    private static Vector2 InsideUnitCircle()
+    // A jolt is a look, not a play: it draws from the effects' random source.
+    private Vector2 InsideUnitCircle()
     {
-        float angle = Engine.Random.Range(0f, 2 * MathF.PI);
-        float radius = MathF.Sqrt(Engine.Random.value);
+        var random = game.EffectsRandom;
+        float angle = (float)random.NextDouble() * 2 * MathF.PI;
+        float radius = MathF.Sqrt((float)random.NextDouble());
         return new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
     }
 }

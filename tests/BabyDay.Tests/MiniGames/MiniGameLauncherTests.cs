@@ -132,13 +132,21 @@ public sealed class MiniGameLauncherTests
         var play = new MiniGamePlay();
         play.RunFile("MiniGames/Scenarios/open_games_panel.scn");
         play.Run($"tap Games/{button}\nwait 0.1");
-        if (button == "CloudJump")
+        if (ToTheEnd.TryGetValue(button, out var lines))
         {
-            // A real game: jumping off the wrong side of the first cloud ends the play.
-            play.Run("tap JumpLeft\nwait 3\nexpect active Hud/GameOver");
+            play.Run(lines);
         }
         return play;
     }
+
+    /// <summary>How the real games are played to their end panel.</summary>
+    private static readonly Dictionary<string, string> ToTheEnd = new()
+    {
+        // Jumping off the wrong side of the first cloud.
+        ["CloudJump"] = "tap JumpLeft\nwait 3\nexpect active Hud/GameOver",
+        // The baby parked at the left edge until ten foods are missed.
+        ["FoodDrop"] = "key left 1\nwait 80\nexpect active gameover",
+    };
 
     private static string Behaviour(string button) => button switch
     {

@@ -146,6 +146,8 @@ public sealed class MiniGameLauncherTests
         ["CloudJump"] = "tap JumpLeft\nwait 3\nexpect active Hud/GameOver",
         // The baby parked at the left edge until ten foods are missed.
         ["FoodDrop"] = "key left 1\nwait 80\nexpect active gameover",
+        // Held still in the middle until the second dark cloud.
+        ["FreeFall"] = "wait 25\nexpect active gameover",
     };
 
     private static string Behaviour(string button) => button switch

@@ -148,6 +148,8 @@ public sealed class MiniGameLauncherTests
         ["FoodDrop"] = "key left 1\nwait 80\nexpect active gameover",
         // Held still in the middle until the second dark cloud.
         ["FreeFall"] = "wait 25\nexpect active gameover",
+        // Standing still on the table until the first cake sways into the baby.
+        ["CakeTarget"] = "wait 5\nexpect active gameover",
     };
 
     private static string Behaviour(string button) => button switch

@@ -9,13 +9,7 @@ public sealed class CakeTowerTests
 {
     private const string Copy = "GameObject(Clone)";
 
-    private static MiniGamePlay Started()
-    {
-        var play = new MiniGamePlay();
-        play.RunFile("MiniGames/Scenarios/open_games_panel.scn");
-        play.Run("tap Games/CakeTarget");
-        return play;
-    }
+    private static MiniGamePlay Started() => GameObjectCount.Started("CakeTarget", settle: 0);
 
     private static List<Transform> Cakes(MiniGamePlay play) => play.Find(Copy).transform.Find("Cakes")!.Children.ToList();
 

@@ -9,13 +9,7 @@ public sealed class FoodDropTests
 {
     private const string Copy = "GameObject (1)(Clone)";
 
-    private static MiniGamePlay Started()
-    {
-        var play = new MiniGamePlay();
-        play.RunFile("MiniGames/Scenarios/open_games_panel.scn");
-        play.Run("tap Games/FoodDrop\nwait 0.1");
-        return play;
-    }
+    private static MiniGamePlay Started() => GameObjectCount.Started("FoodDrop");
 
     /// <summary>Drops a sleeping item of the larder, made live, at a world point of the running game.</summary>
     private static GameObject Drop(MiniGamePlay play, string item, Vector2 at)

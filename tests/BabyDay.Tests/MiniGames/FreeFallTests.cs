@@ -9,13 +9,7 @@ public sealed class FreeFallTests
 {
     private const string Copy = "freefall(Clone)";
 
-    private static MiniGamePlay Started()
-    {
-        var play = new MiniGamePlay();
-        play.RunFile("MiniGames/Scenarios/open_games_panel.scn");
-        play.Run("tap Games/FreeFall\nwait 0.1");
-        return play;
-    }
+    private static MiniGamePlay Started() => GameObjectCount.Started("FreeFall");
 
     [Fact]
     public void Five_white_clouds_end_a_play_replay_restarts_it_two_dark_clouds_end_the_next_and_home_pays_once()

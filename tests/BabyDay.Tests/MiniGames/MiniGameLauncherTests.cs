@@ -150,6 +150,8 @@ public sealed class MiniGameLauncherTests
         ["FreeFall"] = "wait 25\nexpect active gameover",
         // Standing still on the table until the first cake sways into the baby.
         ["CakeTarget"] = "wait 5\nexpect active gameover",
+        // Driven until the minute is up.
+        ["CarGame"] = "tap Drive\nwait 60.2\nexpect active gameover",
     };
 
     private static string Behaviour(string button) => button switch
@@ -170,7 +172,7 @@ public sealed class MiniGameLauncherTests
         switch (button)
         {
             case "CakeTarget": jumping.coinscounter = value; break;
-            case "CarGame": play.Get<car>(copy).points = value; break;
+            case "CarGame": play.Get<car>("Car").points = value; break;
             case "FoodDrop": ApplicatorListener2.Counter = value; break;
             case "FreeFall": player2.coinsCounter = value; break;
             case "CloudJump": jumping2.coinsCounter = value; break;
@@ -181,7 +183,7 @@ public sealed class MiniGameLauncherTests
     private static int Counter(MiniGamePlay play, string button, string copy) => button switch
     {
         "CakeTarget" => jumping.coinscounter,
-        "CarGame" => play.Get<car>(copy).points,
+        "CarGame" => play.Get<car>("Car").points,
         "FoodDrop" => ApplicatorListener2.Counter,
         "FreeFall" => player2.coinsCounter,
         "CloudJump" => jumping2.coinsCounter,

@@ -7,15 +7,21 @@ namespace BabyDay.Tests.Assets;
 /// </summary>
 public class CommittedAssetsTests
 {
-    private static IEnumerable<(int Line, string Sprite, int Size)> Manifest()
+    // The main list and the lists of single screens or games beside it (sprites.d/*.manifest).
+    private static IEnumerable<(string Line, string Sprite, int Size)> Manifest()
     {
-        var lines = File.ReadAllLines(AssetFiles.PathOf("tools", "assets", "sprites.manifest"));
-        for (int i = 0; i < lines.Length; i++)
+        var main = AssetFiles.PathOf("tools", "assets", "sprites.manifest");
+        var parts = Directory.GetFiles(AssetFiles.PathOf("tools", "assets", "sprites.d"), "*.manifest").Order();
+        foreach (var file in parts.Prepend(main))
         {
-            var text = lines[i].Split('#')[0].Trim();
-            if (text.Length == 0) continue;
-            var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            yield return (i + 1, parts[0], int.Parse(parts[2]));
+            var lines = File.ReadAllLines(file);
+            for (int i = 0; i < lines.Length; i++)
+            {
+                var text = lines[i].Split('#')[0].Trim();
+                if (text.Length == 0) continue;
+                var fields = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                yield return ($"{Path.GetFileName(file)}:{i + 1}", fields[0], int.Parse(fields[2]));
+            }
         }
     }
 

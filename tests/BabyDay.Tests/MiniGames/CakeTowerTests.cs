@@ -58,15 +58,8 @@ public sealed class CakeTowerTests
             expect text TimerBar/Label "0:0"
             expect sound alarmRing
             wait 0.5
-            tap Home
-            expect coins = {50 + won}
-            expect screen BathingSceneCanvas
-            expect active BathingSceneCanvas
-            expect window 960 640
-            expect music = 0.5
-            wait 0.1
-            expect count "{Copy}" = 0
             """);
+        play.Run(GameObjectCount.HomeLines(Copy, 50 + won));
         Assert.Equal(new Vector3(0, 0, -1000), camera.position);
     }
 

@@ -47,15 +47,8 @@ public sealed class FoodDropTests
             expect inactive Catcher
             expect sound babySad
             expect text Missed/Label "0/10"
-            tap Home
-            expect coins = {50 + caught + 1}
-            expect screen BathingSceneCanvas
-            expect active BathingSceneCanvas
-            expect window 960 640
-            expect music = 0.5
-            wait 0.1
-            expect count "{Copy}" = 0
             """);
+        play.Run(GameObjectCount.HomeLines(Copy, 50 + caught + 1));
         // Waste caught ends the play without an advert.
         Assert.Equal(adverts, play.Game.Recorder.Adverts.Count);
         Assert.Equal(new Vector3(0, 0, -1000), play.Find("Main Camera").transform.position);

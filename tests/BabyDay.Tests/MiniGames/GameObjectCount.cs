@@ -23,6 +23,21 @@ internal static class GameObjectCount
     private static int Count(Transform t) => 1 + t.Children.Sum(Count);
 
     /// <summary>
+    /// Home from the end panel: the coins won paid once (<paramref name="coins"/> in all), the
+    /// screen the game came from back in landscape with the music on, the game's copy gone.
+    /// </summary>
+    public static string HomeLines(string copy, int coins) => $"""
+        tap Home
+        expect coins = {coins}
+        expect screen BathingSceneCanvas
+        expect active BathingSceneCanvas
+        expect window 960 640
+        expect music = 0.5
+        wait 0.1
+        expect count "{copy}" = 0
+        """;
+
+    /// <summary>
     /// Plays a game for twenty replays (by the end panel's button, or another that restarts); the
     /// count after each start equals the count after the first.
     /// </summary>

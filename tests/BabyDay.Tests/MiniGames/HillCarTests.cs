@@ -33,17 +33,8 @@ public sealed class HillCarTests
         play.RunFile("MiniGames/Scenarios/hillcar_timeup.scn");
         int second = play.Get<car>("Car").points;
         Assert.True(second >= 15, $"driving the whole minute picks up most coins, not {second}");
-        play.Run($"""
-            tap Home
-            expect coins = {50 + first + second}
-            expect screen BathingSceneCanvas
-            expect active BathingSceneCanvas
-            expect window 960 640
-            expect music = 0.5
-            expect active "Main Camera"
-            wait 0.1
-            expect count "{Copy}" = 0
-            """);
+        play.Run(GameObjectCount.HomeLines(Copy, 50 + first + second));
+        play.Run("expect active \"Main Camera\"");
     }
 
     [Fact]

@@ -133,13 +133,27 @@ public sealed class MiniGameLauncherTests
         var play = new MiniGamePlay();
         play.RunFile("MiniGames/Scenarios/open_games_panel.scn");
         play.Run($"tap Games/{button}\nwait 0.1");
-        if (button == "CloudJump")
+        if (ToTheEnd.TryGetValue(button, out var lines))
         {
-            // A real game: standing still until the time is up ends the play.
-            play.Run("wait 30\nexpect active Hud/GameOver");
+            play.Run(lines);
         }
         return play;
     }
+
+    /// <summary>How the real games are played to their end panel.</summary>
+    private static readonly Dictionary<string, string> ToTheEnd = new()
+    {
+        // Standing still until the time is up: a wrong jump no longer ends the play.
+        ["CloudJump"] = "wait 30\nexpect active Hud/GameOver",
+        // The baby parked at the left edge until ten foods are missed.
+        ["FoodDrop"] = "key left 1\nwait 80\nexpect active gameover",
+        // Held still in the middle until the second dark cloud.
+        ["FreeFall"] = "wait 25\nexpect active gameover",
+        // Standing still on the table until the first cake sways into the baby.
+        ["CakeTarget"] = "wait 5\nexpect active gameover",
+        // Driven until the minute is up.
+        ["CarGame"] = "tap Drive\nwait 60.2\nexpect active gameover",
+    };
 
     private static string Behaviour(string button) => button switch
     {
@@ -159,7 +173,7 @@ public sealed class MiniGameLauncherTests
         switch (button)
         {
             case "CakeTarget": jumping.coinscounter = value; break;
-            case "CarGame": play.Get<car>(copy).points = value; break;
+            case "CarGame": play.Get<car>("Car").points = value; break;
             case "FoodDrop": ApplicatorListener2.Counter = value; break;
             case "FreeFall": player2.coinsCounter = value; break;
             case "CloudJump": jumping2.coinsCounter = value; break;
@@ -170,7 +184,7 @@ public sealed class MiniGameLauncherTests
     private static int Counter(MiniGamePlay play, string button, string copy) => button switch
     {
         "CakeTarget" => jumping.coinscounter,
-        "CarGame" => play.Get<car>(copy).points,
+        "CarGame" => play.Get<car>("Car").points,
         "FoodDrop" => ApplicatorListener2.Counter,
         "FreeFall" => player2.coinsCounter,
         "CloudJump" => jumping2.coinsCounter,

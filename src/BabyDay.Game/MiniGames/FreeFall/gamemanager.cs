@@ -6,6 +6,15 @@ namespace BabyDay.MiniGames.FreeFall;
 /// <summary>The free-fall game's own manager: the back key, home and replay.</summary>
 public sealed class gamemanager : MonoBehaviour
 {
+    private static readonly GameLocal<bool> miniGameLocal = new(false);
+    public static bool miniGame
+    {
+        get => miniGameLocal.Value;
+        set => miniGameLocal.Value = value;
+    }
+
+    protected override void Start() => Screen.SetResolution(MiniGameTable.PortraitWidth, MiniGameTable.PortraitHeight, true);
+
     protected override void Update()
     {
         if (MiniGameReturn.BackKeyHeld)
@@ -14,7 +23,11 @@ public sealed class gamemanager : MonoBehaviour
         }
     }
 
-    public void home() => MiniGameReturn.Home(MiniGameTable.FreeFall, player2.coinsCounter);
+    public void home()
+    {
+        miniGame = true;
+        MiniGameReturn.Home(MiniGameTable.FreeFall, player2.coinsCounter);
+    }
 
     public void reply()
     {

@@ -9,6 +9,4 @@ public sealed class PriceTagTestView : ActivityView
     protected override FrameRow Row => FrameTable.Bathing;
 
     protected override GameObject? CompletionBoard => null;
-
-    public void OnItems() => OpenItemPurchase();
 }

@@ -25,17 +25,7 @@ public sealed partial class BathingSceneView : ActivityView
     protected override GameObject? CompletionBoard => CoinsWinning;
     protected override IReadOnlyList<GameObject>? LockableItems => LockItems;
 
-    public void ScaleToFunction(GameObject obj, float speed, float time, float scaleLevel, EaseType easeType, LoopType loopType) =>
-        ScaleTween(obj, speed, time, scaleLevel, easeType, loopType);
-
-    public void RotateToFunction(GameObject obj, float rotation, float speed, EaseType easeType, LoopType loop, string FuncName) =>
-        RotateTween(obj, rotation, speed, easeType, loop, FuncName);
-
     public void BarFunc() => StepHappyBar(HappyBar, ref HappyBarCount);
-
-    public void OnItems() => OpenItemPurchase();
-
-    public void LockObjects() => RestoreBoughtItems();
 
     /// <summary>The screen's buttons, by the clicked object's name: its own first, then Next.</summary>
     public void OnButtons() => OnButtonsWithNext();

@@ -117,12 +117,6 @@ public sealed partial class KitcenView : ActivityView
 
     protected override void RunStartSteps() => StartKitchen();
 
-    public void ScaleToFunction(GameObject obj, float speed, float time, float scaleLevel, EaseType easeType, LoopType loopType) =>
-        ScaleTween(obj, speed, time, scaleLevel, easeType, loopType);
-
-    public void RotateToFunction(GameObject obj, float rotation, float speed, EaseType easeType, LoopType loop, string FuncName) =>
-        RotateTween(obj, rotation, speed, easeType, loop, FuncName);
-
     /// <summary>The screen's buttons, by the clicked object's name: its own first, then Next.</summary>
     public void OnFunctionalButton() => OnButtonsWithNext();
 

@@ -15,6 +15,14 @@ public abstract partial class ActivityView
     public void RotateByFunction(GameObject obj, float rotation, float time, EaseType easeType, LoopType loop) =>
         iTween.RotateBy(obj, new TweenArgs { z = rotation, time = time, easeType = easeType, loopType = loop });
 
+    /// <summary>Scales the object to the same level on x and y.</summary>
+    public void ScaleToFunction(GameObject obj, float speed, float time, float scaleLevel, EaseType easeType, LoopType loopType) =>
+        ScaleTween(obj, speed, time, scaleLevel, easeType, loopType);
+
+    /// <summary>Turns the object by full turns, then runs the named operation on it.</summary>
+    public void RotateToFunction(GameObject obj, float rotation, float speed, EaseType easeType, LoopType loop, string FuncName) =>
+        RotateTween(obj, rotation, speed, easeType, loop, FuncName);
+
     protected static void ScaleTween(GameObject obj, float speed, float? time, float scaleLevel, EaseType easeType, LoopType loopType)
     {
         var args = new TweenArgs { scale = new Vector3(scaleLevel, scaleLevel, 0), speed = Speed(speed), easeType = easeType, loopType = loopType };

@@ -160,6 +160,15 @@ public abstract partial class ActivityView : MonoBehaviour
     }
 
     /// <summary>A price tag was tapped: the purchase popup opens for the tag's item.</summary>
+    /// <summary>A price tag was tapped: the purchase popup for that item.</summary>
+    public void OnItems() => OpenItemPurchase();
+
+    /// <summary>The screen's lock cover was tapped: the purchase popup for the screen.</summary>
+    public void OnSceneLock() => OpenScreenPurchase();
+
+    /// <summary>What was bought on earlier visits works again.</summary>
+    public void LockObjects() => RestoreBoughtItems();
+
     protected void OpenItemPurchase()
     {
         OpenPurchasePopup();

@@ -46,18 +46,8 @@ public sealed partial class DressingView : ActivityView
     protected override GameObject? CompletionBoard => CoinsWinnig;
     protected override IReadOnlyList<GameObject>? LockableItems => LockItems;
 
-    public void ScaleToFunction(GameObject obj, float speed, float time, float scaleLevel, EaseType easeType, LoopType loopType) =>
-        ScaleTween(obj, speed, time, scaleLevel, easeType, loopType);
-
-    public void RotateToFunction(GameObject obj, float rotation, float speed, EaseType easeType, LoopType loop, string FuncName) =>
-        RotateTween(obj, rotation, speed, easeType, loop, FuncName);
-
     /// <summary>One step up the happy bar; on this screen the four categories, not the bar, end the activity.</summary>
     public void BarFunc() => StepHappyBar(HappyBar, ref HappyBarCount);
-
-    public void OnItems() => OpenItemPurchase();
-
-    public void LockObjects() => RestoreBoughtItems();
 
     /// <summary>The category buttons and Next, by the clicked object's name.</summary>
     public void OnFunctionalButton() => OnButtonsWithNext();

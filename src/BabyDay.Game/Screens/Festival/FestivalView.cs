@@ -148,12 +148,6 @@ public sealed partial class FestivalView : ActivityView
         SwimmingOutBabyPosition = PositionOf(SwimmingOutBaby);
     }
 
-    public void ScaleToFunction(GameObject obj, float speed, float time, float scaleLevel, EaseType easeType, LoopType loopType) =>
-        ScaleTween(obj, speed, time, scaleLevel, easeType, loopType);
-
-    public void RotateToFunction(GameObject obj, float rotation, float speed, EaseType easeType, LoopType loop, string FuncName) =>
-        RotateTween(obj, rotation, speed, easeType, loop, FuncName);
-
     /// <summary>A happy-bar step; with the festival bar at 0.9 or full, the activity is complete.</summary>
     public void BarFunc()
     {
@@ -166,12 +160,6 @@ public sealed partial class FestivalView : ActivityView
             NextButton?.transform.SetAsLastSibling();
         }
     }
-
-    public void OnItems() => OpenItemPurchase();
-
-    public void OnSceneLock() => OpenScreenPurchase();
-
-    public void LockObjects() => RestoreBoughtItems();
 
     public void OnNextButton() => Next();
 }

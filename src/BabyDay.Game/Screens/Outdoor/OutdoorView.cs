@@ -237,10 +237,6 @@ public sealed partial class OutdoorView : ActivityView
         }
     }
 
-    public void OnItems() => OpenItemPurchase();
-
-    public void LockObjects() => RestoreBoughtItems();
-
     public void OnNextButton() => Next();
 
     /// <summary>Sets out the rubbish for the dustbin, and sends the full dustbin away.</summary>

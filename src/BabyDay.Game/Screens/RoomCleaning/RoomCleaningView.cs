@@ -72,16 +72,7 @@ public sealed partial class RoomCleaningView : ActivityView
     public void ScaleToFunction(GameObject obj, float speed, float scaleLevel, EaseType easeType, LoopType loopType) =>
         ScaleTween(obj, speed, null, scaleLevel, easeType, loopType);
 
-    public void RotateToFunction(GameObject obj, float rotation, float speed, EaseType easeType, LoopType loop, string FuncName) =>
-        RotateTween(obj, rotation, speed, easeType, loop, FuncName);
-
     public void BarFunc() => StepHappyBar(HappyBar, ref HappyBarCount);
-
-    public void OnItems() => OpenItemPurchase();
-
-    public void OnSceneLock() => OpenScreenPurchase();
-
-    public void LockObjects() => RestoreBoughtItems();
 
     /// <summary>The screen's buttons, by the clicked object's name: its own first, then Next.</summary>
     public void OnFunctionalButton() => OnButtonsWithNext();

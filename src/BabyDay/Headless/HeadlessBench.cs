@@ -75,7 +75,8 @@ public static class HeadlessBench
         {
             Boot.Start(game, new Options());
             session.Step();
-        }) { Diagnostics = null };
+        })
+        { Diagnostics = null };
         GameProbes.Attach(runner);
         if (runner.Run(ScenarioParser.Parse("bench", setup)) != 0)
         {

@@ -32,7 +32,8 @@ public sealed class Monkey
         {
             Boot.Start(game, new Options());
             session.Step();
-        }) { Diagnostics = null };
+        })
+        { Diagnostics = null };
         GameProbes.Attach(runner);
     }
 

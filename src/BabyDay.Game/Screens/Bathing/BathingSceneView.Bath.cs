@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using BabyDay.Applicator;
 using BabyDay.Engine;
+using BabyDay.Screens.Common;
 using BabyDay.Shell;
 
 namespace BabyDay.Screens.Bathing;
@@ -115,7 +116,7 @@ public sealed partial class BathingSceneView
         if (paste != null)
         {
             // The soap dish has its old place: the tube lies in front of the basin.
-            SetApplicator(paste, false);
+            Switch.Applicator(paste, false);
             paste.transform.Find("TapHand")?.gameObject.SetActive(false);
             if (paste.transform.parent is { } spot)
             {
@@ -130,7 +131,7 @@ public sealed partial class BathingSceneView
             {
                 picture.enabled = false;
             }
-            SetButton(dab.gameObject, false);
+            Switch.Button(dab.gameObject, false);
         }
     }
 
@@ -173,15 +174,15 @@ public sealed partial class BathingSceneView
     {
         if (BabyDown != null && BabyDown.activeInHierarchy)
         {
-            SetApplicator(BabyDown, false);
+            Switch.Applicator(BabyDown, false);
             BabyTub?.SetActive(true);
             BabyDown.SetActive(false);
             BabyTarget1?.SetActive(true);
             ShampooHand?.SetActive(true);
             foreach (var tool in new[] { ShampooImage, SoapImage, ShowerImage })
             {
-                SetAnimator(tool, true);
-                SetButton(tool, true);
+                Switch.Animator(tool, true);
+                Switch.Button(tool, true);
             }
         }
         else if (BabyTub != null && BabyTub.activeInHierarchy)
@@ -193,7 +194,7 @@ public sealed partial class BathingSceneView
                 BabyDown.transform.SetAsLastSibling();
                 BabyDown.GetComponent<Animator>()?.SetBool("Second", true);
             }
-            SetApplicator(TowelImage, true);
+            Switch.Applicator(TowelImage, true);
             // Only now can the towel dry the baby: before, dragging the baby past the rack would.
             TowelTarget?.SetActive(true);
             TowelHand?.SetActive(true);
@@ -208,9 +209,9 @@ public sealed partial class BathingSceneView
         ButtonCabinet?.SetActive(false);
         foreach (var tool in new[] { ShampooImage, SoapImage, ShowerImage })
         {
-            SetButton(tool, false);
+            Switch.Button(tool, false);
         }
-        SetApplicator(BabyTub, true);
+        Switch.Applicator(BabyTub, true);
         BabyTubHand?.SetActive(true);
         SoundManager.instance?.PlayButtonClickSound();
     }
@@ -222,27 +223,6 @@ public sealed partial class BathingSceneView
         SoapProgress2 = true;
     }
 
-    private static void SetApplicator(GameObject? go, bool on)
-    {
-        if (go?.GetComponent<ApplicatorListener>() is { } applicator)
-        {
-            applicator.enabled = on;
-        }
-    }
 
-    private static void SetAnimator(GameObject? go, bool on)
-    {
-        if (go?.GetComponent<Animator>() is { } animator)
-        {
-            animator.enabled = on;
-        }
-    }
 
-    private static void SetButton(GameObject? go, bool on)
-    {
-        if (go?.GetComponent<Button>() is { } button)
-        {
-            button.enabled = on;
-        }
-    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BabyDay.Engine;
+using BabyDay.Screens.Common;
 using BabyDay.Shell;
 
 namespace BabyDay.Screens.Bathing;
@@ -33,10 +34,10 @@ public sealed partial class BathingSceneView
             pour.enabled = true;
             pour.Play("ShampooAnimation", 0, 0f);
         }
-        SetApplicator(Shampoo, false);
+        Switch.Applicator(Shampoo, false);
         foreach (var bottle in Bottles)
         {
-            SetApplicator(bottle, false);
+            Switch.Applicator(bottle, false);
         }
         BabyTub?.GetComponent<Animator>()?.SetBool("Second", true);
         pouring = true;
@@ -62,9 +63,9 @@ public sealed partial class BathingSceneView
             foam.SetParent(TubBabyHead.transform, false);
             foam.localScale = Vector3.One;
         }
-        SetAnimator(BabyTub, false);
-        SetAnimator(slot?.gameObject, false);
-        SetApplicator(bottle, true);
+        Switch.Animator(BabyTub, false);
+        Switch.Animator(slot?.gameObject, false);
+        Switch.Applicator(bottle, true);
         bottle.transform.eulerAngles = Vector3.Zero;
         // Its slot's place now that the grid is open, not where it was while the grid popped in.
         if (slot?.Find("ShampooPosition") is { } spot)
@@ -123,7 +124,7 @@ public sealed partial class BathingSceneView
         }
         foreach (var bottle in Bottles)
         {
-            SetApplicator(bottle, true);
+            Switch.Applicator(bottle, true);
         }
         SlideBarOut(ProgressBarShampoo);
         ShowHint(SoapHand);
@@ -224,7 +225,7 @@ public sealed partial class BathingSceneView
         BarFunc();
         SoundManager.instance?.PlayTowelLoop(false);
         SoundManager.instance?.PlayLevelCompleteSound();
-        SetApplicator(TowelImage, false);
+        Switch.Applicator(TowelImage, false);
         SlideBarOut(ProgressBarTowel);
         if (TowelImage != null && TowelTarget != null)
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using BabyDay.Engine;
+using BabyDay.Screens.Common;
 using BabyDay.Shell;
 
 namespace BabyDay.Screens.Breakfast;
@@ -22,8 +23,8 @@ public sealed partial class KitcenView
     public IEnumerator BowlCollider()
     {
         yield return new WaitForSeconds(1.4f);
-        SetCollider(Bowl, true);
-        SetCollider(FlourBowl, true);
+        Switch.Collider(Bowl, true);
+        Switch.Collider(FlourBowl, true);
     }
 
     // The egg has no hint of its own in the view: its applicator knows it.
@@ -33,7 +34,7 @@ public sealed partial class KitcenView
     public void EggFunc()
     {
         Taken();
-        SetApplicator(Egg, false);
+        Switch.Applicator(Egg, false);
         Place(Egg, EggTarget);
         SoundManager.instance?.PlayShampooSound();
         StartCoroutine(EggComplete());
@@ -41,10 +42,10 @@ public sealed partial class KitcenView
 
     public IEnumerator EggComplete()
     {
-        SetAnimator(Egg, true);
+        Switch.Animator(Egg, true);
         yield return new WaitForSeconds(0.8f);
-        SetAnimator(Egg, false);
-        SetImage(Egg, false);
+        Switch.Animator(Egg, false);
+        Switch.Image(Egg, false);
         BrokeEgg?.SetActive(true);
         FallingEgg?.SetActive(true);
         if (FallingEgg != null)
@@ -62,8 +63,8 @@ public sealed partial class KitcenView
     public void MilkBottleFunc()
     {
         Taken();
-        SetApplicator(MilkBottle, false);
-        SetImage(MilkBottle, false);
+        Switch.Applicator(MilkBottle, false);
+        Switch.Image(MilkBottle, false);
         FallingMilk?.SetActive(true);
         Place(MilkBottle, FallingMilkTarget);
         PouringLoop(true);
@@ -84,7 +85,7 @@ public sealed partial class KitcenView
         PouringLoop(false);
         Move(MilkBottle, X(MilkBottle) + 20, Y(MilkBottle), 20);
         MilkCapHand?.SetActive(true);
-        SetButton(MilkBoxCap, true);
+        Switch.Button(MilkBoxCap, true);
     }
 
     /// <summary>The milk box's cap comes off: the spoon can take milk.</summary>
@@ -102,11 +103,11 @@ public sealed partial class KitcenView
         Taken();
         if (!SpoonOne)
         {
-            SetAnimator(Spoon, true);
+            Switch.Animator(Spoon, true);
         }
         else
         {
-            SetApplicator(SaltBottle, false);
+            Switch.Applicator(SaltBottle, false);
             SpoonMilkParticles?.Play();
             Spoon?.transform.Rotate(25);
             Place(Spoon, SpoonTarget);
@@ -120,7 +121,7 @@ public sealed partial class KitcenView
         if (!SpoonOne)
         {
             yield return new WaitForSeconds(2f);
-            SetAnimator(Spoon, false);
+            Switch.Animator(Spoon, false);
             Offer(Spoon, SpoonHand);
             SetHandSecond(SpoonHand, true);
             SpoonOne = true;
@@ -138,8 +139,8 @@ public sealed partial class KitcenView
     public void SaltFunc()
     {
         Taken();
-        SetApplicator(SaltBottle, false);
-        SetImage(SaltBottle, false);
+        Switch.Applicator(SaltBottle, false);
+        Switch.Image(SaltBottle, false);
         Place(SaltBottle, SaltTarget);
         FallingSalt?.SetActive(true);
         ShakingLoop(true);
@@ -157,14 +158,14 @@ public sealed partial class KitcenView
         waitingHint = FlourBowlHand;
         ShakingLoop(false);
         yield return new WaitForSeconds(0.6f);
-        SetApplicator(FlourBowl, true);
+        Switch.Applicator(FlourBowl, true);
     }
 
     /// <summary>The flour bowl reached the bowl: the flour snows in and the mix turns pale.</summary>
     public void FlourBowlFunc()
     {
         Taken();
-        SetApplicator(FlourBowl, false);
+        Switch.Applicator(FlourBowl, false);
         FlourBowl?.transform.Rotate(45);
         Place(FlourBowl, FlourBowlTarget2);
         FlourParticles?.Play();
@@ -184,7 +185,7 @@ public sealed partial class KitcenView
         Move(FlourBowl, X(FlourBowl) + 20, Y(FlourBowl), 26);
         MoveToWork(Mixer, MixerTarget, 8);
         yield return new WaitForSeconds(1f);
-        SetCollider(Mixer, true);
+        Switch.Collider(Mixer, true);
         Offer(Mixer, MixerHand);
     }
 
@@ -198,12 +199,12 @@ public sealed partial class KitcenView
         }
         // Let go mid-whisk, the mixer would jump to its old place relative to the bowl: it stays in
         // the bowl until the whisking ends.
-        SetApplicator(Mixer, false);
+        Switch.Applicator(Mixer, false);
         Mixer.transform.SetParent(Bowl.transform, true);
         Mixer.transform.SetSiblingIndex(3);
         // It touched the rim from wherever the finger was; it whisks in the middle.
         Mixer.transform.localPosition = MixerInBowl;
-        SetAnimator(Mixer, true);
+        Switch.Animator(Mixer, true);
         PouringLoop(true);
         StartCoroutine(MixerComplete());
     }
@@ -225,7 +226,7 @@ public sealed partial class KitcenView
             yield return new WaitForSeconds(0.2f);
         }
         PouringLoop(false);
-        SetAnimator(Mixer, false);
+        Switch.Animator(Mixer, false);
         Move(Mixer, X(MixerTarget) + 20, Y(MixerTarget), 26);
         MoveToWork(CakeMould, CakeMouldTarget1, 8);
         yield return new WaitForSeconds(1f);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BabyDay.Engine;
+using BabyDay.Screens.Common;
 using BabyDay.Shell;
 
 namespace BabyDay.Screens.Breakfast;
@@ -74,7 +75,7 @@ public sealed partial class KitcenView
     public IEnumerator ForkScriptOpen()
     {
         yield return new WaitForSeconds(1f);
-        SetCollider(Fork, true);
+        Switch.Collider(Fork, true);
         Offer(Fork, ForkHand);
     }
 
@@ -92,7 +93,7 @@ public sealed partial class KitcenView
             baby.SetBool("Second", true);
             baby.enabled = false;
         }
-        SetApplicator(Fork, true);
+        Switch.Applicator(Fork, true);
         SoundManager.instance?.PlayItemPlacedSound();
         CakeEat = true;
         StartCoroutine(ForkComplete());
@@ -101,11 +102,11 @@ public sealed partial class KitcenView
     public IEnumerator ForkComplete()
     {
         yield return new WaitForSeconds(1f);
-        SetAnimator(Fork, false);
+        Switch.Animator(Fork, false);
         ForkHand?.SetActive(true);
         SetHandSecond(ForkHand, true);
         waitingHint = ForkHand;
-        SetCollider(CakePieceTarget, true);
+        Switch.Collider(CakePieceTarget, true);
         ForkInt++;
         CakeEat = false;
         BiteCake();
@@ -131,8 +132,8 @@ public sealed partial class KitcenView
         }
         else
         {
-            SetImage(CakeCake2, false);
-            SetImage(CakeCream2, false);
+            Switch.Image(CakeCake2, false);
+            Switch.Image(CakeCream2, false);
             cake[0].SetActive(true);
             cream[0].SetActive(true);
         }
@@ -192,7 +193,7 @@ public sealed partial class KitcenView
             CoinsWinnig?.SetActive(true);
             CoinsWinnig?.transform.SetAsLastSibling();
             NextButton?.transform.SetAsLastSibling();
-            SetCollider(Fork, false);
+            Switch.Collider(Fork, false);
             StartCoroutine(BabyThreeTimeEating());
         }
         CakeEat = true;
@@ -206,7 +207,7 @@ public sealed partial class KitcenView
             baby.SetBool("Fourth", false);
             baby.enabled = false;
         }
-        SetCollider(Fork, true);
+        Switch.Collider(Fork, true);
         Offer(Fork, ForkHand);
         SetHandSecond(ForkHand, false);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using BabyDay.Engine;
+using BabyDay.Screens.Common;
 using BabyDay.Shell;
 
 namespace BabyDay.Screens.Breakfast;
@@ -38,7 +39,7 @@ public sealed partial class KitcenView
         {
             return;
         }
-        SetApplicator(Bowl, false);
+        Switch.Applicator(Bowl, false);
         Bowl.transform.Rotate(-45);
         Place(Bowl, BowlTarget);
         BowlFormula2?.gameObject.SetActive(true);
@@ -79,7 +80,7 @@ public sealed partial class KitcenView
         {
             return;
         }
-        SetApplicator(CakeMould, false);
+        Switch.Applicator(CakeMould, false);
         if (!CakeMouldOne)
         {
             // Inside the oven the mould is drawn under the door, so it goes in among the oven's parts.
@@ -88,7 +89,7 @@ public sealed partial class KitcenView
             CopyScale(CakeMould, CakeMouldTarget2);
             // Let go after the bake, the mould goes back into the oven, not to the counter.
             HomeAt(CakeMould, CakeMould.transform.position);
-            SetButton(OpenDoor, true);
+            Switch.Button(OpenDoor, true);
             OvenHand1?.SetActive(true);
             CakeMouldOne = true;
             SoundManager.instance?.PlayItemPlacedSound();
@@ -112,8 +113,8 @@ public sealed partial class KitcenView
     {
         OpenDoor?.SetActive(false);
         ClosedDoor?.SetActive(true);
-        SetButton(GreenButton, true);
-        SetButton(OpenDoor, false);
+        Switch.Button(GreenButton, true);
+        Switch.Button(OpenDoor, false);
         OvenHand1?.SetActive(false);
         OvenHand3?.SetActive(true);
         SoundManager.instance?.PlayButtonClickSound();
@@ -126,7 +127,7 @@ public sealed partial class KitcenView
         GreenButton?.SetActive(false);
         OvenHand3?.SetActive(false);
         // The door stays shut while it bakes.
-        SetButton(ClosedDoor, false);
+        Switch.Button(ClosedDoor, false);
         SoundManager.instance?.PlayButtonClickSound();
         StartCoroutine(OvenComplete());
     }
@@ -138,7 +139,7 @@ public sealed partial class KitcenView
         RedButton?.SetActive(false);
         GreenButton?.SetActive(true);
         OvenHand2?.SetActive(true);
-        SetButton(ClosedDoor, true);
+        Switch.Button(ClosedDoor, true);
     }
 
     // "Closed": the door opens on the baked cake.
@@ -148,10 +149,10 @@ public sealed partial class KitcenView
         ClosedDoor?.SetActive(false);
         OvenHand2?.SetActive(false);
         // With the door open the oven does not bake.
-        SetButton(GreenButton, false);
+        Switch.Button(GreenButton, false);
         Offer(CakeMould, MouldHand);
         SetHandSecond(MouldHand, true);
-        SetCollider(CakeMouldTarget1, true);
+        Switch.Collider(CakeMouldTarget1, true);
         Debug.Log(MouldHand?.GetComponentInChildren<Animator>(true)?.GetBool("Second").ToString() ?? "False");
         SoundManager.instance?.PlayButtonClickSound();
     }

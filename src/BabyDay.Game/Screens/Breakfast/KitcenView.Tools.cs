@@ -1,6 +1,7 @@
 using System.Numerics;
 using BabyDay.Applicator;
 using BabyDay.Engine;
+using BabyDay.Screens.Common;
 using BabyDay.Shell;
 
 namespace BabyDay.Screens.Breakfast;
@@ -75,7 +76,7 @@ public sealed partial class KitcenView
     /// <summary>The next tool can be picked up, and its hint shows the way until the child does it.</summary>
     private void Offer(GameObject? tool, GameObject? hint)
     {
-        SetApplicator(tool, true);
+        Switch.Applicator(tool, true);
         hint?.SetActive(true);
         waitingHint = hint;
     }
@@ -102,23 +103,11 @@ public sealed partial class KitcenView
     }
 
     // Switches one part of an object on or off: its applicator, animator, button, collider or image.
-    private static void Switch<T>(GameObject? go, bool on) where T : Behaviour
-    {
-        if (go?.GetComponent<T>() is { } part)
-        {
-            part.enabled = on;
-        }
-    }
 
-    private static void SetApplicator(GameObject? go, bool on) => Switch<ApplicatorListener>(go, on);
 
-    private static void SetAnimator(GameObject? go, bool on) => Switch<Animator>(go, on);
 
-    private static void SetButton(GameObject? go, bool on) => Switch<Button>(go, on);
 
-    private static void SetCollider(GameObject? go, bool on) => Switch<BoxCollider2D>(go, on);
 
-    private static void SetImage(GameObject? go, bool on) => Switch<Image>(go, on);
 
     // A hint hand's animator sits on its picture, under the fingertip.
     private static void SetHandSecond(GameObject? hand, bool value) => hand?.GetComponentInChildren<Animator>(true)?.SetBool("Second", value);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BabyDay.Applicator;
 using BabyDay.Engine;
+using BabyDay.Screens.Common;
 using BabyDay.Shell;
 
 namespace BabyDay.Screens.Festival;
@@ -34,7 +35,7 @@ public sealed partial class FestivalView
         StartCoroutine(ThemesAnimations("HalloweenBox"));
         MainBaby?.SetActive(false);
         HalloweenBoxHand?.SetActive(true);
-        SetButton(HalloweenBox, true);
+        Switch.Button(HalloweenBox, true);
         SoundManager.instance?.PlayMagicSound();
         ShowTheme("HalloweenTheme");
         BarFunc();
@@ -59,7 +60,7 @@ public sealed partial class FestivalView
         Put(JokerBox, JokerBoxPosition);
         Put(JokerBoxCap, JokerBoxCapPosition);
         JokerBoxHand?.SetActive(true);
-        SetButton(Child(JokerBox, "BoxImage"), true);
+        Switch.Button(Child(JokerBox, "BoxImage"), true);
         SoundManager.instance?.PlayBabyLaughSound();
         MainBaby?.SetActive(false);
         ShowTheme("JokerTheme");
@@ -73,8 +74,8 @@ public sealed partial class FestivalView
         ObjectSelection();
         MagicHatHand?.SetActive(true);
         Put(MagicHat, MagicHatPosition);
-        SetButton(Child(MagicHat, "HatImage"), true);
-        SetButton(Child(MagicHat, "Layer"), true);
+        Switch.Button(Child(MagicHat, "HatImage"), true);
+        Switch.Button(Child(MagicHat, "Layer"), true);
         MainBaby?.SetActive(false);
         SoundManager.instance?.PlayChineseSound();
         ParkToys();
@@ -89,9 +90,9 @@ public sealed partial class FestivalView
         ObjectSelection();
         SantaHand?.SetActive(true);
         Put(SantaBag, SantaBagPosition);
-        SetButton(Child(SantaBag, "BagImage"), true);
+        Switch.Button(Child(SantaBag, "BagImage"), true);
         MainBaby?.SetActive(false);
-        SetImage(SantaBagImage, true);
+        Switch.Image(SantaBagImage, true);
         Child(SantaBagImage, "OpenBag")?.SetActive(false);
         Child(SantaBag, "Layer")?.SetActive(false);
         SoundManager.instance?.PlayBellSound();
@@ -152,9 +153,9 @@ public sealed partial class FestivalView
         SoundManager.instance?.PlayBellSound();
         Put(TreasureBox, TreasureBoxPosition);
         TreasureBoxHand?.SetActive(true);
-        SetButton(Child(TreasureBox, "BoxImage"), true);
+        Switch.Button(Child(TreasureBox, "BoxImage"), true);
         Child(TreasureBoxImage, "OpenBox")?.SetActive(false);
-        SetImage(TreasureBoxImage, true);
+        Switch.Image(TreasureBoxImage, true);
         MainBaby?.SetActive(false);
         ShowTheme("KingTheme");
         BarFunc();
@@ -290,21 +291,7 @@ public sealed partial class FestivalView
 
     private static GameObject? Child(GameObject? obj, string childName) => obj?.transform.Find(childName)?.gameObject;
 
-    private static void SetButton(GameObject? obj, bool on)
-    {
-        if (obj?.GetComponent<Button>() is { } button)
-        {
-            button.enabled = on;
-        }
-    }
 
-    private static void SetImage(GameObject? obj, bool on)
-    {
-        if (obj?.GetComponent<Image>() is { } image)
-        {
-            image.enabled = on;
-        }
-    }
 
     private static void SetBool(GameObject? obj, string parameter, bool value) =>
         obj?.GetComponent<Animator>()?.SetBool(parameter, value);

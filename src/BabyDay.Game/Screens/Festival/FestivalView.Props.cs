@@ -1,6 +1,7 @@
 using System.Numerics;
 using BabyDay.Applicator;
 using BabyDay.Engine;
+using BabyDay.Screens.Common;
 using BabyDay.Shell;
 
 namespace BabyDay.Screens.Festival;
@@ -24,7 +25,7 @@ public sealed partial class FestivalView
         MoveBy(HalloweenBoxCap, 6, 6, 20);
         Burst(HalloweenBox);
         ToyOutOf(HalloweenBox);
-        SetButton(HalloweenBox, false);
+        Switch.Button(HalloweenBox, false);
         BoxClick = true;
         SetCostume("HalloweenCostume", false);
         StartCoroutine(ThemesAnimations("HalloweenBox"));
@@ -44,7 +45,7 @@ public sealed partial class FestivalView
         }
         SetBool(CowboyBaby, "Third", true);
         PlayFromStart(CowboyBaby, "BabyHappyAnimation");
-        SetButton(Horse, false);
+        Switch.Button(Horse, false);
         SoundManager.instance?.PlayBabyLaughSound();
         BarFunc();
         StartCoroutine(ThemesAnimations("HorseImage"));
@@ -56,7 +57,7 @@ public sealed partial class FestivalView
         MoveBy(JokerBoxCap, 6, 6, 20);
         SoundManager.instance?.PlayBoxOpenSound();
         Burst(JokerBox);
-        SetButton(Child(JokerBox, "BoxImage"), false);
+        Switch.Button(Child(JokerBox, "BoxImage"), false);
         if (BoxJoker != null)
         {
             ScaleToFunction(BoxJoker, 2, 1, 1, EaseType.easeOutBack, LoopType.none);
@@ -69,8 +70,8 @@ public sealed partial class FestivalView
     public void MagicHatFunc()
     {
         MagicHatHand?.SetActive(false);
-        SetButton(Child(MagicHat, "HatImage"), false);
-        SetButton(Child(MagicHat, "Layer"), false);
+        Switch.Button(Child(MagicHat, "HatImage"), false);
+        Switch.Button(Child(MagicHat, "Layer"), false);
         SetBool(MagicBaby, "Third", true);
         if (MagicStick?.GetComponent<Animator>() is { } stick)
         {
@@ -85,9 +86,9 @@ public sealed partial class FestivalView
     public void SantaBagFunc()
     {
         SantaHand?.SetActive(false);
-        SetButton(Child(SantaBag, "BagImage"), false);
+        Switch.Button(Child(SantaBag, "BagImage"), false);
         SetBool(SantaBaby, "Third", true);
-        SetImage(SantaBagImage, false);
+        Switch.Image(SantaBagImage, false);
         Child(SantaBagImage, "OpenBag")?.SetActive(true);
         Child(SantaBag, "Layer")?.SetActive(true);
         SoundManager.instance?.PlayBoxOpenSound();
@@ -109,7 +110,7 @@ public sealed partial class FestivalView
         }
         SetBool(ShipBaby, "Second", true);
         PlayFromStart(ShipBaby, "ShipBabyHappy");
-        SetButton(ShipImage, false);
+        Switch.Button(ShipImage, false);
         SoundManager.instance?.PlayBabyLaughSound();
         BarFunc();
         StartCoroutine(ThemesAnimations("ShipImage"));
@@ -147,8 +148,8 @@ public sealed partial class FestivalView
         SpillCoins();
         CoinsParticles?.Play();
         Child(TreasureBoxImage, "OpenBox")?.SetActive(true);
-        SetImage(TreasureBoxImage, false);
-        SetButton(Child(TreasureBox, "BoxImage"), false);
+        Switch.Image(TreasureBoxImage, false);
+        Switch.Button(Child(TreasureBox, "BoxImage"), false);
         CoinsObject?.SetActive(true);
         SetBool(KingBaby, "Third", true);
         StartCoroutine(ThemesAnimations("TreasureBox"));

@@ -1,5 +1,6 @@
 using System.Collections;
 using BabyDay.Engine;
+using BabyDay.Screens.Common;
 using BabyDay.Shell;
 
 namespace BabyDay.Screens.Festival;
@@ -38,7 +39,7 @@ public sealed partial class FestivalView
         {
             yield return new WaitForSeconds(1.6f);
             SetBool(CowboyBaby, "Third", false);
-            SetButton(Horse, true);
+            Switch.Button(Horse, true);
         }
         else if (Name == "JokerBox")
         {
@@ -73,7 +74,7 @@ public sealed partial class FestivalView
         {
             yield return new WaitForSeconds(3f);
             SetBool(ShipBaby, "Second", false);
-            SetButton(ShipImage, true);
+            Switch.Button(ShipImage, true);
         }
         else if (Name == "TreasureBox")
         {

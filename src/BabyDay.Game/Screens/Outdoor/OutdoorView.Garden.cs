@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BabyDay.Engine;
+using BabyDay.Screens.Common;
 using BabyDay.Shell;
 
 namespace BabyDay.Screens.Outdoor;
@@ -55,7 +56,7 @@ public sealed partial class OutdoorView
                 SlideRepairPopupParent?.SetActive(false);
                 SlideRepairPopup?.SetActive(true);
                 SlideHand?.SetActive(true);
-                Parts.SetButton(MainSlide, true);
+                Switch.Button(MainSlide, true);
                 Click();
                 break;
             case "CrossSlide1Popup":
@@ -70,14 +71,14 @@ public sealed partial class OutdoorView
             case "CrossSwingRepairPopup":
                 SwingPopup?.SetActive(true);
                 SwingRepairPopup?.SetActive(false);
-                Parts.SetButton(MainSoilImage, true);
+                Switch.Button(MainSoilImage, true);
                 SoilHand?.SetActive(true);
                 Click();
                 BarFunc();
                 break;
             case "CrossSwingPopup":
                 SwingPopup?.SetActive(false);
-                Parts.SetButton(MainSwingImage, false);
+                Switch.Button(MainSwingImage, false);
                 Parts.HideFirstTwoChildren(MainSwingImage);
                 if (SwingHand != null)
                 {
@@ -113,7 +114,7 @@ public sealed partial class OutdoorView
     {
         popup?.SetActive(false);
         SlideParentPopup?.SetActive(true);
-        Parts.SetButton(thumbnail, false);
+        Switch.Button(thumbnail, false);
         Parts.HideFirstTwoChildren(thumbnail);
         Click();
     }
@@ -121,11 +122,11 @@ public sealed partial class OutdoorView
     private void CloseSlideChooser()
     {
         SlideParentPopup?.SetActive(false);
-        Parts.SetButton(MainSlide, false);
+        Switch.Button(MainSlide, false);
         MainSlide?.transform.Find("SlideCrack")?.gameObject.SetActive(false);
         MainSlide?.transform.Find("SlideDirt")?.gameObject.SetActive(false);
         JumperHand?.SetActive(true);
-        Parts.SetButton(MainJumper, true);
+        Switch.Button(MainJumper, true);
         BarFunc();
         Click();
     }
@@ -152,7 +153,7 @@ public sealed partial class OutdoorView
         yield return new WaitForSeconds(2f);
         foreach (var item in DirtItems)
         {
-            Parts.SetApplicator(item, true);
+            Switch.Applicator(item, true);
         }
         DustbinPopupParent?.SetActive(true);
         Pulse(DustbinPopup);
@@ -168,7 +169,7 @@ public sealed partial class OutdoorView
         }
         item.transform.SetParent(Dustbin.transform, true);
         item.transform.SetSiblingIndex(0);
-        Parts.SetCollider(item, false);
+        Switch.Collider(item, false);
         item.transform.position = new Vector3(Dustbin.transform.position.X, item.transform.position.Y, 0);
         RotateByFunction(item, 360, 0.54f, EaseType.linear, LoopType.none);
         iTween.MoveTo(item, new TweenArgs { y = DustbinTarget.transform.position.Y, speed = 3, time = 1, easeType = EaseType.easeInCubic });

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BabyDay.Engine;
+using BabyDay.Screens.Common;
 using BabyDay.Shell;
 
 namespace BabyDay.Screens.Outdoor;
@@ -20,7 +21,7 @@ public sealed partial class OutdoorView
         GardeningHand?.SetActive(false);
         Pulse(GardeningFirstOnlyPopup);
         SoilHand?.SetActive(false);
-        Parts.SetButton(MainSoilImage, false);
+        Switch.Button(MainSoilImage, false);
         Click();
     }
 
@@ -44,12 +45,12 @@ public sealed partial class OutdoorView
         if (!ShovelDone)
         {
             ShovelHand?.SetActive(true);
-            Parts.SetApplicator(Shovel, true);
+            Switch.Applicator(Shovel, true);
             ShovelDone = true;
             yield break;
         }
         WateringHand?.SetActive(true);
-        Parts.SetApplicator(Watering, true);
+        Switch.Applicator(Watering, true);
         foreach (var spot in Spots)
         {
             if (spot != null)
@@ -92,8 +93,8 @@ public sealed partial class OutdoorView
                 yield return new WaitForSeconds(1f);
             }
         }
-        Parts.SetApplicator(Shovel, true);
-        Parts.SetCollider(Shovel, true);
+        Switch.Applicator(Shovel, true);
+        Switch.Collider(Shovel, true);
         spot?.SetActive(false);
     }
 
@@ -128,10 +129,10 @@ public sealed partial class OutdoorView
         if (pack != null)
         {
             pack.transform.rotation = 0;
-            Parts.SetAnimator(pack, false);
+            Switch.Animator(pack, false);
             MoveToFunction(pack, seed.Home(), 20, 2, EaseType.easeInOutBack);
         }
-        Parts.SetApplicator(pack, true);
+        Switch.Applicator(pack, true);
         if (Spots.All(s => s == null || !s.enabled) && Watering != null && WateringPosition != null)
         {
             MoveToFunction(Watering, WateringPosition.transform.position, 8, 2, EaseType.easeInOutBack);
@@ -139,7 +140,7 @@ public sealed partial class OutdoorView
             StartCoroutine(Shovel_WateringHandOpen());
         }
         yield return new WaitForSeconds(1f);
-        Parts.SetCollider(pack, true);
+        Switch.Collider(pack, true);
     }
 
     /// <summary>The can reached a sown spot: water pours while the plant grows.</summary>
@@ -179,8 +180,8 @@ public sealed partial class OutdoorView
         SoundManager.instance?.PlayShowerLoop(false);
         WaterParticles?.Stop();
         yield return new WaitForSeconds(1f);
-        Parts.SetApplicator(Watering, true);
-        Parts.SetCollider(Watering, true);
+        Switch.Applicator(Watering, true);
+        Switch.Collider(Watering, true);
     }
 
     // The sown pack's plant grows on the spot; the others there stay away.
@@ -194,7 +195,7 @@ public sealed partial class OutdoorView
         {
             if (plant.name == sown)
             {
-                Parts.SetAnimator(plant.gameObject, true);
+                Switch.Animator(plant.gameObject, true);
             }
             else
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BabyDay.Engine;
+using BabyDay.Screens.Common;
 using BabyDay.Shell;
 
 namespace BabyDay.Screens.Outdoor;
@@ -35,8 +36,8 @@ public sealed partial class OutdoorView
             return;
         }
         JumpingBaby.transform.position = JumpingBabyTarget.transform.position;
-        Parts.SetApplicator(JumpingBaby, false);
-        Parts.SetButton(JumpingBaby, true);
+        Switch.Applicator(JumpingBaby, false);
+        Switch.Button(JumpingBaby, true);
         HappyBar2?.gameObject.SetActive(true);
         ClickHand?.SetActive(true);
         Placed();
@@ -64,9 +65,9 @@ public sealed partial class OutdoorView
             JumpingBaby.transform.Find("BabyStand")?.gameObject.SetActive(true);
             JumpingBaby.transform.Find("BabyJump")?.gameObject.SetActive(false);
             JumpingBaby.transform.Find("BabyFlying")?.gameObject.SetActive(false);
-            Parts.SetButton(JumpingBaby, false);
-            Parts.SetAnimator(JumpingBaby.transform.parent?.gameObject, false);
-            Parts.SetApplicator(JumpingBaby, true);
+            Switch.Button(JumpingBaby, false);
+            Switch.Animator(JumpingBaby.transform.parent?.gameObject, false);
+            Switch.Applicator(JumpingBaby, true);
         }
         JumpingBabyHand?.SetActive(true);
         HappyBar2?.gameObject.SetActive(false);
@@ -74,7 +75,7 @@ public sealed partial class OutdoorView
         JumpingBabyHand?.transform.SetAsLastSibling();
         ShowOnly(Jumpers, "Jumper1");
         Click();
-        Parts.SetButton(MainPoolImage, true);
+        Switch.Button(MainPoolImage, true);
         PoolHand?.SetActive(true);
     }
 
@@ -126,7 +127,7 @@ public sealed partial class OutdoorView
         BarFunc();
         if (IsAlive(SwingHand))
         {
-            Parts.SetButton(MainSwingImage, true);
+            Switch.Button(MainSwingImage, true);
             SwingHand!.SetActive(true);
         }
         ChoosePool("Pool1");
@@ -145,7 +146,7 @@ public sealed partial class OutdoorView
                     applicator.enabled = true;
                     applicator.ToyBool = false;
                 }
-                Parts.SetAnimator(toy.gameObject, false);
+                Switch.Animator(toy.gameObject, false);
             }
         }
         var homes = new[] { (Toy1, Toy1Position), (Toy2, Toy2Position), (Toy3, Toy3Position), (Toy4, Toy4Position), (Toy5, Toy5Position) };

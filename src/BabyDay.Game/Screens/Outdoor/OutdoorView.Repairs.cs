@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BabyDay.Engine;
+using BabyDay.Screens.Common;
 using BabyDay.Shell;
 
 namespace BabyDay.Screens.Outdoor;
@@ -52,10 +53,10 @@ public sealed partial class OutdoorView
             SoundManager.instance?.PlayHammerSound();
             return;
         }
-        Parts.SetAnimator(place.Hammer, true);
-        Parts.SetCollider(place.Hammer, false);
+        Switch.Animator(place.Hammer, true);
+        Switch.Collider(place.Hammer, false);
         // It knocks where it touched the crack: let go, it would jump home and knock in the air.
-        Parts.SetApplicator(place.Hammer, false);
+        Switch.Applicator(place.Hammer, false);
         StartCoroutine(HammerDone());
         SoundManager.instance?.PlayHammerSound();
     }
@@ -76,10 +77,10 @@ public sealed partial class OutdoorView
                 crack.color = White(alpha);
             }
         }
-        Parts.SetAnimator(place.Hammer, false);
+        Switch.Animator(place.Hammer, false);
         SendHome(place.Hammer, place.HammerHome);
         place.SprayHint?.SetActive(true);
-        Parts.SetApplicator(place.Spray, true);
+        Switch.Applicator(place.Spray, true);
         yield return new WaitForSeconds(1f);
         Parts.ShowFirstChild(place.Hammer);
     }
@@ -97,9 +98,9 @@ public sealed partial class OutdoorView
         {
             place.Spray.transform.Rotate(SprayTilt);
         }
-        Parts.SetApplicator(place.Spray, false);
+        Switch.Applicator(place.Spray, false);
         place.Jet?.Play();
-        Parts.SetCollider(place.Spray, false);
+        Switch.Collider(place.Spray, false);
         StartCoroutine(SprayDone());
         SoundManager.instance?.PlayShampooSound();
     }
@@ -114,7 +115,7 @@ public sealed partial class OutdoorView
         yield return new WaitForSeconds(2f);
         SendHome(place.Spray, place.SprayHome);
         place.ClothHint?.SetActive(true);
-        Parts.SetApplicator(place.Cloth, true);
+        Switch.Applicator(place.Cloth, true);
         yield return new WaitForSeconds(1f);
         Parts.ShowFirstChild(place.Spray);
     }
@@ -140,7 +141,7 @@ public sealed partial class OutdoorView
         SendHome(place.Cloth, place.ClothHome);
         yield return new WaitForSeconds(1f);
         Parts.ShowFirstChild(place.Cloth);
-        Parts.SetApplicator(place.Cloth, false);
+        Switch.Applicator(place.Cloth, false);
         // Let go while it flew home, the cloth showed its hint again; it is done now.
         place.ClothHint?.SetActive(false);
         if (place.Slide == 1)

@@ -6,37 +6,9 @@ namespace BabyDay.Screens.Outdoor;
 // Switches for the parts of the garden's objects; a missing part is a fault of the screen data and is skipped.
 internal static class Parts
 {
-    public static void SetButton(GameObject? go, bool on)
-    {
-        if (go?.GetComponent<Button>() is { } button)
-        {
-            button.enabled = on;
-        }
-    }
 
-    public static void SetApplicator(GameObject? go, bool on)
-    {
-        if (go?.GetComponent<ApplicatorListener>() is { } applicator)
-        {
-            applicator.enabled = on;
-        }
-    }
 
-    public static void SetAnimator(GameObject? go, bool on)
-    {
-        if (go?.GetComponent<Animator>() is { } animator)
-        {
-            animator.enabled = on;
-        }
-    }
 
-    public static void SetCollider(GameObject? go, bool on)
-    {
-        if (go?.GetComponent<BoxCollider2D>() is { } box)
-        {
-            box.enabled = on;
-        }
-    }
 
     public static bool IsActive(GameObject? go) => go != null && go.activeInHierarchy;
 

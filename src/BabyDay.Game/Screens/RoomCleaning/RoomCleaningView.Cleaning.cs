@@ -47,7 +47,7 @@ public sealed partial class RoomCleaningView
             SoundManager.instance?.PlayBoxOpenSound();
         }
         OpenDustbin?.SetActive(true);
-        SetAnimator(DustbinParent, true);
+        Switch.Animator(DustbinParent, true);
     }
 
     /// <summary>The rubbish was let go beside the bin: the lid shuts and the bin stands still.</summary>
@@ -64,7 +64,7 @@ public sealed partial class RoomCleaningView
         {
             SoundManager.instance?.PlayItemPickedSound();
         }
-        SetAnimator(ToyBoxParent, true);
+        Switch.Animator(ToyBoxParent, true);
     }
 
     public void OnEndDragToy() => RestBin(ToyBoxParent);
@@ -132,7 +132,7 @@ public sealed partial class RoomCleaningView
     /// <summary>The broom reached the dusty floor: it sweeps the dust away, and the decorating begins.</summary>
     public void BushFunc()
     {
-        SetAnimator(Bush, true);
+        Switch.Animator(Bush, true);
         if (Bush?.GetComponent<BoxCollider2D>() is { } box)
         {
             box.enabled = false;
@@ -158,7 +158,7 @@ public sealed partial class RoomCleaningView
         yield return new WaitForSeconds(0.3f);
         BarFunc();
         StopSweepLoop();
-        SetAnimator(Bush, false);
+        Switch.Animator(Bush, false);
         DustParticles?.Stop();
         yield return new WaitForSeconds(0.4f);
         MoveTo(Bush, BushTarget, 12, 20);
@@ -196,18 +196,11 @@ public sealed partial class RoomCleaningView
 
     private static void RestBin(GameObject? bin)
     {
-        SetAnimator(bin, false);
+        Switch.Animator(bin, false);
         if (bin != null)
         {
             bin.transform.localScale = System.Numerics.Vector3.One;
         }
     }
 
-    private static void SetAnimator(GameObject? go, bool on)
-    {
-        if (go?.GetComponent<Animator>() is { } animator)
-        {
-            animator.enabled = on;
-        }
-    }
 }

@@ -89,5 +89,42 @@ public sealed class RoomCleaningTests
         Assert.False(chair.GetComponent<ApplicatorListener>()!.enabled);
     }
 
+    [Fact]
+    public void The_broom_let_go_anywhere_comes_back_with_its_hand_drawn_over_it_and_the_dust()
+    {
+        using var game = new RealGame();
+        game.Play(Enter + "\n" + PutEightAway + "\nwait 2.8\ndrag BushImage by -200 -250\nwait 0.5");
+
+        var view = RoomCleaningView.Instance!;
+        Assert.True(view.BushHand!.activeInHierarchy);
+        Assert.True(DrawnLater(view.BushHand, view.Bush!));
+        Assert.True(DrawnLater(view.BushHand, view.FloorDust!.gameObject));
+    }
+
+    /// <summary>Drawing walks the hierarchy depth first: the later object is drawn on top.</summary>
+    private static bool DrawnLater(GameObject above, GameObject below)
+    {
+        var a = DrawPath(above);
+        var b = DrawPath(below);
+        for (int i = 0; i < Math.Min(a.Count, b.Count); i++)
+        {
+            if (a[i] != b[i])
+            {
+                return a[i] > b[i];
+            }
+        }
+        return a.Count > b.Count;
+    }
+
+    private static List<int> DrawPath(GameObject go)
+    {
+        var path = new List<int>();
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            path.Insert(0, t.GetSiblingIndex());
+        }
+        return path;
+    }
+
     private static RecordingAudioDevice Device(RealGame game) => (RecordingAudioDevice)game.Game.Services.Audio;
 }

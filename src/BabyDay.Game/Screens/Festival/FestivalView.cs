@@ -1,4 +1,5 @@
 using System.Numerics;
+using BabyDay.Applicator;
 using BabyDay.Engine;
 using BabyDay.Screens.Common;
 
@@ -129,6 +130,18 @@ public sealed partial class FestivalView : ActivityView
     {
         Debug.Log(HappyBarCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ScrollPositioning();
+        KeepPoolHint();
+    }
+
+    // Picking the pool baby up hides its hint; let go beside the pool it comes back to where it
+    // stands, and the hint must show the way again.
+    private void KeepPoolHint()
+    {
+        if (PoolBaby is { activeInHierarchy: true } && PoolBaby.GetComponent<ApplicatorListener>() is { } baby
+            && PoolBaby.transform.localPosition == baby.startPosition)
+        {
+            PoolBabyHand?.SetActive(true);
+        }
     }
 
     public override void Positioning()

@@ -101,6 +101,23 @@ public sealed class RoomCleaningTests
         Assert.True(DrawnLater(view.BushHand, view.FloorDust!.gameObject));
     }
 
+    [Fact]
+    public void A_furnished_place_no_longer_shows_the_faint_picture_of_what_belongs_there()
+    {
+        using var game = new RealGame();
+        game.Play(Enter + "\n" + PutEightAway + """
+
+            wait 2.8
+            drag BushImage to FloorDirt
+            wait 6.5
+            expect active BedSpot/Icon
+            tap BedButton
+            drag BedGrid/Bed2 to Places/Bed
+            expect inactive BedSpot/Icon
+            expect active VasSpot/Icon
+            """);
+    }
+
     /// <summary>Drawing walks the hierarchy depth first: the later object is drawn on top.</summary>
     private static bool DrawnLater(GameObject above, GameObject below)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BabyDay.Applicator;
 using BabyDay.Engine;
 using BabyDay.Screens.Common;
 
@@ -130,34 +129,7 @@ public sealed partial class FestivalView : ActivityView
     {
         Debug.Log(HappyBarCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ScrollPositioning();
-        KeepPoolHint();
-        KeepCostumeHint();
-    }
-
-    // Until a costume is on, the hand shows how to put one on. Picking a costume up hides it; one let
-    // go beside the baby goes back to the list, and the hand must come back with it.
-    private void KeepCostumeHint()
-    {
-        if (MainBaby is not { activeInHierarchy: true })
-        {
-            return;
-        }
-        var costume = ScrollObject?.GetComponentInChildren<ApplicatorListener>(true);
-        if (costume?.Hand != null && costume.GridScroll is { } dragLayer && dragLayer.transform.childCount == 0)
-        {
-            costume.Hand.SetActive(true);
-        }
-    }
-
-    // Picking the pool baby up hides its hint; let go beside the pool it comes back to where it
-    // stands, and the hint must show the way again.
-    private void KeepPoolHint()
-    {
-        if (PoolBaby is { activeInHierarchy: true } && PoolBaby.GetComponent<ApplicatorListener>() is { } baby
-            && PoolBaby.transform.localPosition == baby.startPosition)
-        {
-            PoolBabyHand?.SetActive(true);
-        }
+        KeepHints();
     }
 
     public override void Positioning()

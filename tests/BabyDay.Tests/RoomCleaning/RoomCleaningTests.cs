@@ -118,6 +118,31 @@ public sealed class RoomCleaningTests
             """);
     }
 
+    [Fact]
+    public void When_the_decorating_begins_the_four_tray_buttons_pulse_to_be_tapped()
+    {
+        using var game = new RealGame();
+        game.Play(Enter + "\n" + PutEightAway + "\nwait 2.8\ndrag BushImage to FloorDirt\nwait 6.5");
+        var buttons = new[] { "BedButton", "VasButton", "MirrorButton", "PicButton" }.Select(name => GameObject.Find(name)!).ToArray();
+        var smallest = buttons.Select(b => b.transform.localScale.X).ToArray();
+        var largest = smallest.ToArray();
+
+        for (int frame = 0; frame < 120; frame++)
+        {
+            game.Frames(1);
+            for (int i = 0; i < buttons.Length; i++)
+            {
+                smallest[i] = Math.Min(smallest[i], buttons[i].transform.localScale.X);
+                largest[i] = Math.Max(largest[i], buttons[i].transform.localScale.X);
+            }
+        }
+
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            Assert.True(largest[i] - smallest[i] > 0.02f, $"{buttons[i].name} stands still");
+        }
+    }
+
     /// <summary>Drawing walks the hierarchy depth first: the later object is drawn on top.</summary>
     private static bool DrawnLater(GameObject above, GameObject below)
     {

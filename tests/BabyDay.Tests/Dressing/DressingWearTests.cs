@@ -64,4 +64,35 @@ public sealed class DressingWearTests
         game.Play("drag HatGrid/SunHat to Baby/SunHat");
         Assert.Equal(2, view.HappyBarCount);
     }
+    [Theory]
+    [InlineData("Cap")]
+    [InlineData("SunHat")]
+    [InlineData("TopHat")]
+    [InlineData("Crown")]
+    public void A_hat_sits_down_on_the_head_instead_of_floating_above_it(string hat)
+    {
+        using var game = OpenDressing();
+        game.Play($"set {hat} 1\ntap HatButton\ndrag HatGrid/{hat} to Baby/{hat}\nwait 1.2");
+
+        // What is drawn of each picture, not its box: an emoji leaves clear margins round its shape.
+        var (hatBottom, _) = DrawnSpan(GameObject.Find($"Baby/{hat}")!);
+        var (_, headTop) = DrawnSpan(GameObject.Find("Baby/Head/Face")!);
+        Assert.True(hatBottom < headTop - 10, $"{hat} drawn down to y {hatBottom}, the head up to {headTop}");
+    }
+
+    /// <summary>The lowest and highest screen y (up) of an image's opaque pixels.</summary>
+    private static (float Bottom, float Top) DrawnSpan(GameObject go)
+    {
+        var sprite = go.GetComponent<Image>()!.sprite!;
+        var picture = Raylib_cs.Raylib.LoadImage(sprite.Path);
+        var ink = Raylib_cs.Raylib.GetImageAlphaBorder(picture, 0.5f);
+        Raylib_cs.Raylib.UnloadImage(picture);
+        var centre = ScreenGeometry.CenterOf(go);
+        // Its height on screen: how many of its own units a hundred screen pixels span.
+        ScreenGeometry.TryScreenToLocal(go.transform, centre, out var at);
+        ScreenGeometry.TryScreenToLocal(go.transform, centre + new Vector2(0, 100), out var above);
+        float height = go.transform.sizeDelta.Y * 100 / (above.Y - at.Y);
+        float top = centre.Y + height / 2;
+        return (top - (ink.Y + ink.Height) / sprite.Height * height, top - ink.Y / sprite.Height * height);
+    }
 }

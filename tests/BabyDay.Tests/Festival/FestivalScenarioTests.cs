@@ -7,6 +7,9 @@ public sealed class FestivalScenarioTests
     [InlineData("festival.scn")]
     [InlineData("toy-show.scn")]
     [InlineData("swim-twice.scn")]
+    [InlineData("pool-miss.scn")]
+    [InlineData("costume-miss.scn")]
+    [InlineData("hint-after-show.scn")]
     [InlineData("back-key.scn")]
     public void The_festival_plays_as_a_child_would(string file) => GameScenarios.AssertHolds($"Festival/Scenarios/{file}");
 

@@ -137,4 +137,21 @@ public sealed class FestivalShowTests
 
         game.Play("wait 1\ntap TreasureBox/BoxImage\nexpect count Coins(Clone) = 1\nexpect count Coins(Clone)/Coin4 = 1");
     }
+    [Fact]
+    public void The_chests_coins_keep_glinting_to_be_tapped_after_they_pop_out()
+    {
+        using var game = OpenFestival("KingCostume");
+        game.Play("tap DownButton\ntap DownButton\ndrag KingCostume to ThemeTarget\nwait 1\ntap TreasureBox/BoxImage\nwait 1");
+        var coin = GameObject.Find("Coins(Clone)/Coin1")!.transform;
+        float smallest = coin.localScale.X, largest = smallest;
+
+        for (int frame = 0; frame < 90; frame++)
+        {
+            game.Frames(1);
+            smallest = Math.Min(smallest, coin.localScale.X);
+            largest = Math.Max(largest, coin.localScale.X);
+        }
+
+        Assert.True(largest - smallest > 0.1f, "the coin stands still");
+    }
 }

@@ -89,5 +89,84 @@ public sealed class RoomCleaningTests
         Assert.False(chair.GetComponent<ApplicatorListener>()!.enabled);
     }
 
+    [Fact]
+    public void The_broom_let_go_anywhere_comes_back_with_its_hand_drawn_over_it_and_the_dust()
+    {
+        using var game = new RealGame();
+        game.Play(Enter + "\n" + PutEightAway + "\nwait 2.8\ndrag BushImage by -200 -250\nwait 0.5");
+
+        var view = RoomCleaningView.Instance!;
+        Assert.True(view.BushHand!.activeInHierarchy);
+        Assert.True(DrawnLater(view.BushHand, view.Bush!));
+        Assert.True(DrawnLater(view.BushHand, view.FloorDust!.gameObject));
+    }
+
+    [Fact]
+    public void A_furnished_place_no_longer_shows_the_faint_picture_of_what_belongs_there()
+    {
+        using var game = new RealGame();
+        game.Play(Enter + "\n" + PutEightAway + """
+
+            wait 2.8
+            drag BushImage to FloorDirt
+            wait 6.5
+            expect active BedSpot/Icon
+            tap BedButton
+            drag BedGrid/Bed2 to Places/Bed
+            expect inactive BedSpot/Icon
+            expect active VasSpot/Icon
+            """);
+    }
+
+    [Fact]
+    public void When_the_decorating_begins_the_four_tray_buttons_pulse_to_be_tapped()
+    {
+        using var game = new RealGame();
+        game.Play(Enter + "\n" + PutEightAway + "\nwait 2.8\ndrag BushImage to FloorDirt\nwait 6.5");
+        var buttons = new[] { "BedButton", "VasButton", "MirrorButton", "PicButton" }.Select(name => GameObject.Find(name)!).ToArray();
+        var smallest = buttons.Select(b => b.transform.localScale.X).ToArray();
+        var largest = smallest.ToArray();
+
+        for (int frame = 0; frame < 120; frame++)
+        {
+            game.Frames(1);
+            for (int i = 0; i < buttons.Length; i++)
+            {
+                smallest[i] = Math.Min(smallest[i], buttons[i].transform.localScale.X);
+                largest[i] = Math.Max(largest[i], buttons[i].transform.localScale.X);
+            }
+        }
+
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            Assert.True(largest[i] - smallest[i] > 0.02f, $"{buttons[i].name} stands still");
+        }
+    }
+
+    /// <summary>Drawing walks the hierarchy depth first: the later object is drawn on top.</summary>
+    private static bool DrawnLater(GameObject above, GameObject below)
+    {
+        var a = DrawPath(above);
+        var b = DrawPath(below);
+        for (int i = 0; i < Math.Min(a.Count, b.Count); i++)
+        {
+            if (a[i] != b[i])
+            {
+                return a[i] > b[i];
+            }
+        }
+        return a.Count > b.Count;
+    }
+
+    private static List<int> DrawPath(GameObject go)
+    {
+        var path = new List<int>();
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            path.Insert(0, t.GetSiblingIndex());
+        }
+        return path;
+    }
+
     private static RecordingAudioDevice Device(RealGame game) => (RecordingAudioDevice)game.Game.Services.Audio;
 }

@@ -129,6 +129,7 @@ public sealed partial class FestivalView : ActivityView
     {
         Debug.Log(HappyBarCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ScrollPositioning();
+        KeepHints();
     }
 
     public override void Positioning()

@@ -190,7 +190,24 @@ public sealed partial class RoomCleaningView
         if (BushHand != null && Bush?.GetComponent<ApplicatorListener>() is { enabled: true } broom)
         {
             // Hidden while the broom is in the child's hand.
-            BushHand.SetActive(Bush.transform.localPosition == broom.startPosition);
+            bool atRest = Bush.transform.localPosition == broom.startPosition;
+            BushHand.SetActive(atRest);
+            if (atRest)
+            {
+                KeepUnderHints(BushHand.transform.parent);
+            }
+        }
+    }
+
+    // Dragging the broom lifts the whole cleaning stage to the top to draw the broom over all;
+    // back at rest, the stage goes under the hints again, or the hand would hide behind the dust.
+    private void KeepUnderHints(Transform? hints)
+    {
+        var stage = CleaningScene?.transform;
+        if (stage != null && hints != null && stage.parent == hints.parent
+            && stage.GetSiblingIndex() > hints.GetSiblingIndex())
+        {
+            stage.SetSiblingIndex(hints.GetSiblingIndex());
         }
     }
 

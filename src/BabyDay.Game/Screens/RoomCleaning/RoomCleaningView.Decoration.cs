@@ -66,6 +66,8 @@ public sealed partial class RoomCleaningView
         }
         place.sprite = item.sprite;
         place.enabled = true;
+        // The faint picture of what belongs here would show round a smaller furnishing.
+        DecorationItem.transform.parent?.Find($"{DecorationItem.name}Spot/Icon")?.gameObject.SetActive(false);
         if (ItemParticles != null)
         {
             ItemParticles.transform.position = DecorationItem.transform.position;

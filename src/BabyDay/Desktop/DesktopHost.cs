@@ -223,6 +223,10 @@ public static class DesktopHost
                 if (played >= shotAfter - 1e-4f)
                 {
                     frame.SaveScreenshot(options.Screenshot!, game);
+                    if (timing != null)
+                    {
+                        FrameTiming.Saved(Console.Out);
+                    }
                     break;
                 }
             }

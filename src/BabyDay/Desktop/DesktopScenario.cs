@@ -19,11 +19,24 @@ internal static class DesktopScenario
             frame.Run(g, HeadlessSession.FrameSeconds);
         })
         {
-            AdvanceFrame = g => frame.Run(g, HeadlessSession.FrameSeconds),
+            // With --report-timing only the scene the scenario reaches is measured: the way there is played undrawn.
+            AdvanceFrame = options.ReportTiming ? g => g.Frame(HeadlessSession.FrameSeconds) : g => frame.Run(g, HeadlessSession.FrameSeconds),
             ScreenshotRequested = file => frame.SaveScreenshot(file, game),
         };
         GameProbes.Attach(runner);
         int result = runner.Run(script);
+        if (options.ReportTiming)
+        {
+            // The scene the scenario reached, measured as free play measures the menu.
+            var timing = new FrameTiming();
+            while (!timing.Done)
+            {
+                if (frame.Run(game, HeadlessSession.FrameSeconds, timing))
+                {
+                    timing.Presented(Console.Out);
+                }
+            }
+        }
         if (options.Screenshot != null)
         {
             int frames = (int)MathF.Ceiling(Math.Max(0, options.After ?? 0.5f) * HeadlessSession.FramesPerSecond);

@@ -5,6 +5,7 @@ and the balloon game. Runs are interleaved and the medians printed as a table (g
 
     tools/perf/compare.py              Release builds
     tools/perf/compare.py --r2r        ReadyToRun publishes (as tools/release.sh makes them)
+    tools/perf/compare.py --aot        Native AOT publishes
     RUNS=7 tools/perf/compare.py       more runs (default 5)
 
 Needs Xvfb. Figures are printed, never checked."""
@@ -13,12 +14,13 @@ import os, statistics, subprocess, sys, tempfile, time
 repo = os.path.abspath(os.path.join(os.path.dirname(__file__), '..', '..'))
 runs = int(os.environ.get('RUNS', '5'))
 r2r = '--r2r' in sys.argv[1:]
-extra = [a for a in sys.argv[1:] if a != '--r2r']
+aot = '--aot' in sys.argv[1:]
+extra = [a for a in sys.argv[1:] if a not in ('--r2r', '--aot')]
 
 
 def build():
     env = dict(os.environ, DOTNET_CLI_TELEMETRY_OPTOUT='1', DOTNET_NOLOGO='1')
-    if not r2r:
+    if not r2r and not aot:
         for project in ('src/BabyDay', 'tools/perf/bare'):
             subprocess.run(['dotnet', 'build', project, '-c', 'Release', '-v', 'quiet', '-nologo'],
                            cwd=repo, env=env, check=True, stdout=subprocess.DEVNULL)
@@ -26,9 +28,10 @@ def build():
                 os.path.join(repo, 'tools/perf/bare/bin/Release/net10.0/Bare'))
     outs = []
     for project, name in (('src/BabyDay', 'game'), ('tools/perf/bare', 'bare')):
-        out = os.path.join(repo, 'out/perf', name)
+        out = os.path.join(repo, 'out/perf', f'{name}-{"aot" if aot else "r2r"}')
+        kind = ['-p:PublishAot=true'] if aot else ['-p:PublishReadyToRun=true', '-p:TieredPGO=false']
         subprocess.run(['dotnet', 'publish', project, '-c', 'Release', '-r', 'linux-x64', '--self-contained',
-                        '-p:PublishReadyToRun=true', '-p:DebugType=None', '-p:TieredPGO=false', '-o', out, '-v', 'quiet', '-nologo'],
+                        '-p:DebugType=None', '-o', out, '-v', 'quiet', '-nologo'] + kind,
                        cwd=repo, env=env, check=True, stdout=subprocess.DEVNULL)
         outs.append(os.path.join(out, 'BabyDay' if name == 'game' else 'Bare'))
     return tuple(outs)
@@ -124,7 +127,7 @@ def main():
         rows.append((f'process CPU per frame, {scene} (ms)', med([p for p, _ in samples[('cpu', scene)]]), bare_process))
     for scene in scenes:
         rows.append((f'main-thread CPU per frame, {scene} (ms)', med([t for _, t in samples[('cpu', scene)]]), bare_thread))
-    print(f'{"ReadyToRun publish" if r2r else "Release build"}, medians of {runs} interleaved runs, load average {os.getloadavg()[0]:.0f} on {os.cpu_count()} CPUs')
+    print(f'{"Native AOT publish" if aot else "ReadyToRun publish" if r2r else "Release build"}, medians of {runs} interleaved runs, load average {os.getloadavg()[0]:.0f} on {os.cpu_count()} CPUs')
     print('| measure | game | bare | ratio |')
     print('|---|---|---|---|')
     for name, g, b in rows:

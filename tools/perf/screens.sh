@@ -25,14 +25,18 @@ shoot --screenshot "$out/main-menu.png"
 shoot --script "$(scenario selection)" --screenshot "$out/selection.png"
 shoot --script "$(scenario bath)"
 shoot --script "$(scenario popup)"
+# The balloon game as the measurements play it, with the whole screen data.
+shoot --script tools/perf/scenes/balloon.scn --after 2 --screenshot "$out/balloon-measured.png"
 for game in Balloon CloudJump; do
     python3 tools/screens/minigame_data.py "minigames/$game" "$work/$game"
 done
-shoot --data "$work/Balloon" --script "$(scenario balloon-play)"
-shoot --data "$work/Balloon" --script "$(scenario balloon-end)"
-shoot --data "$work/CloudJump" --script "$(scenario cloudjump)"
+# The mini-games' own data folders may lag behind the shell's data: say so and go on.
+shoot --data "$work/Balloon" --script "$(scenario balloon-play)" || echo "balloon-play: the mini-game's data does not start"
+shoot --data "$work/Balloon" --script "$(scenario balloon-end)" || echo "balloon-end: the mini-game's data does not start"
+shoot --data "$work/CloudJump" --script "$(scenario cloudjump)" || echo "cloudjump: the mini-game's data does not start"
 largest=0
 for picture in "$reference"/*.png; do
+    # A reference folder made by this script holds the measured balloon game too.
     name=$(basename "$picture")
     if [[ ! -f $out/$name ]]; then
         echo "$name: not taken"

@@ -31,10 +31,8 @@ internal static class DesktopScenario
             var timing = new FrameTiming();
             while (!timing.Done)
             {
-                if (frame.Run(game, HeadlessSession.FrameSeconds, timing))
-                {
-                    timing.Presented(Console.Out);
-                }
+                frame.Run(game, HeadlessSession.FrameSeconds, timing);
+                timing.Presented(Console.Out);
             }
         }
         if (options.Screenshot != null)

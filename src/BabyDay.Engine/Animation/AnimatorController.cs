@@ -12,9 +12,30 @@ public sealed class AnimatorController
 
     public AnimatorController() { }
 
-    public AnimatorState? FindState(string stateName) => states.FirstOrDefault(s => s.name == stateName);
+    // Plain loops: asked every frame, and a lambda over the name would be a new object each time.
+    public AnimatorState? FindState(string stateName)
+    {
+        foreach (var s in states)
+        {
+            if (s.name == stateName)
+            {
+                return s;
+            }
+        }
+        return null;
+    }
 
-    public AnimatorParameter? FindParameter(string parameterName) => parameters.FirstOrDefault(p => p.name == parameterName);
+    public AnimatorParameter? FindParameter(string parameterName)
+    {
+        foreach (var p in parameters)
+        {
+            if (p.name == parameterName)
+            {
+                return p;
+            }
+        }
+        return null;
+    }
 
     public AnimatorState? DefaultState => string.IsNullOrEmpty(defaultState) ? states.FirstOrDefault() : FindState(defaultState);
 

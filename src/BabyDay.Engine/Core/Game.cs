@@ -36,6 +36,12 @@ public sealed partial class Game
     private EngineSystem[] systems = Array.Empty<EngineSystem>();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
     private float fixedAccumulator;
+    // Delegates made once: a lambda reading the game's clock or the frame's renderer would be a
+    // new object every frame.
+    private IRenderer? frameRenderer;
+    private readonly Action<EngineSystem> renderSystem;
+    private readonly Action<EngineSystem> animateSystem;
+    private readonly Action<EngineSystem> stepSystem;
 
     public Game(Services? services = null, int seed = 0)
     {
@@ -43,6 +49,9 @@ public sealed partial class Game
         Input = new InputState(this);
         Random = new System.Random(seed);
         EffectsRandom = new System.Random(seed);
+        renderSystem = s => s.Render(frameRenderer!);
+        animateSystem = s => s.Animate(Time.deltaTime, Time.unscaledDeltaTime);
+        stepSystem = s => s.FixedStep(Time.fixedDeltaTime);
         MakeCurrent();
     }
 
@@ -97,14 +106,23 @@ public sealed partial class Game
         Time.inFixedStep = false;
         ForEachBehaviour(b => b.Update());
         Guard(this, g => g.CoroutinesAndInvokes());
-        ForEachSystem(s => s.Animate(Time.deltaTime, Time.unscaledDeltaTime));
+        ForEachSystem(animateSystem);
         ForEachBehaviour(b => b.LateUpdate());
         if (renderer != null)
         {
-            ForEachSystem(s => s.Render(renderer));
+            Render(renderer);
         }
         FlushDestroyed();
         Time.EndFrame();
+    }
+
+    /// <summary>Draws the scene as it stands, without playing it on (a frame drawn once more).</summary>
+    public void Render(IRenderer renderer)
+    {
+        MakeCurrent();
+        frameRenderer = renderer;
+        ForEachSystem(renderSystem);
+        frameRenderer = null;
     }
 
     private void FixedStep()
@@ -112,7 +130,7 @@ public sealed partial class Game
         RunPendingStarts();
         Time.inFixedStep = true;
         ForEachBehaviour(b => b.FixedUpdate());
-        ForEachSystem(s => s.FixedStep(Time.fixedDeltaTime));
+        ForEachSystem(stepSystem);
         Time.inFixedStep = false;
         Time.fixedFrameCount++;
     }

@@ -8,46 +8,42 @@ namespace BabyDay.Engine;
 
 /// <summary>
 /// A collider's shape in its body's frame. Compared step to step: the fixture is rebuilt only when
-/// the shape, its sensor flag or its body changes (a scale tween, a new size, a reparent).
+/// the shape, its sensor flag or its body changes (a scale tween, a new size, a reparent). A value,
+/// so building it every step to compare costs nothing on the heap.
 /// </summary>
-internal sealed class ColliderShape
+internal readonly struct ColliderShape
 {
     private const float Tolerance = 1e-5f;
+    // Counter-clockwise corners of a box; unused for a circle.
+    private readonly Vector2 c0, c1, c2, c3;
 
-    private ColliderShape(Vector2[]? corners, Vector2 center, float radius)
+    private ColliderShape(bool isBox, Vector2 c0, Vector2 c1, Vector2 c2, Vector2 c3, Vector2 center, float radius)
     {
-        Corners = corners;
+        IsBox = isBox;
+        (this.c0, this.c1, this.c2, this.c3) = (c0, c1, c2, c3);
         Center = center;
         Radius = radius;
     }
 
-    /// <summary>Counter-clockwise corners of a box, or null for a circle.</summary>
-    public Vector2[]? Corners { get; }
+    public bool IsBox { get; }
     public Vector2 Center { get; }
     public float Radius { get; }
-
-    public float Area => Corners == null ? MathF.PI * Radius * Radius : PolygonArea(Corners);
 
     public static ColliderShape? Box(Vector2 size, Vector2 offset, Matrix3x2 toBody)
     {
         var h = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2;
-        var corners = new[]
-        {
-            Vector2.Transform(offset + new Vector2(-h.X, -h.Y), toBody),
-            Vector2.Transform(offset + new Vector2(h.X, -h.Y), toBody),
-            Vector2.Transform(offset + new Vector2(h.X, h.Y), toBody),
-            Vector2.Transform(offset + new Vector2(-h.X, h.Y), toBody),
-        };
-        float area = PolygonArea(corners);
-        if (MathF.Abs(area) < 1e-8f)
+        var a = Vector2.Transform(offset + new Vector2(-h.X, -h.Y), toBody);
+        var b = Vector2.Transform(offset + new Vector2(h.X, -h.Y), toBody);
+        var c = Vector2.Transform(offset + new Vector2(h.X, h.Y), toBody);
+        var d = Vector2.Transform(offset + new Vector2(-h.X, h.Y), toBody);
+        float area = Cross(a, b) + Cross(b, c) + Cross(c, d) + Cross(d, a);
+        if (MathF.Abs(area / 2) < 1e-8f)
         {
             return null;
         }
-        if (area < 0)
-        {
-            Array.Reverse(corners);
-        }
-        return new ColliderShape(corners, Vector2.Transform(offset, toBody), 0);
+        var center = Vector2.Transform(offset, toBody);
+        // A mirroring matrix turns the corners clockwise; Aether wants them counter-clockwise.
+        return area < 0 ? new ColliderShape(true, d, c, b, a, center, 0) : new ColliderShape(true, a, b, c, d, center, 0);
     }
 
     public static ColliderShape? Circle(float radius, Vector2 offset, Matrix3x2 toBody, Vector3 lossyScale)
@@ -57,51 +53,27 @@ internal sealed class ColliderShape
         {
             return null;
         }
-        return new ColliderShape(null, Vector2.Transform(offset, toBody), r);
+        return new ColliderShape(false, default, default, default, default, Vector2.Transform(offset, toBody), r);
     }
 
     public AShape CreateShape(float density)
     {
-        if (Corners == null)
+        if (!IsBox)
         {
             return new CircleShape(Radius, density) { Position = new AVector2(Center.X, Center.Y) };
         }
-        var vertices = new Vertices(Corners.Select(c => new AVector2(c.X, c.Y)));
+        var vertices = new Vertices(4) { Aether(c0), Aether(c1), Aether(c2), Aether(c3) };
         return new PolygonShape(vertices, density);
     }
 
-    public bool SameAs(ColliderShape? other)
-    {
-        if (other == null || (Corners == null) != (other.Corners == null))
-        {
-            return false;
-        }
-        if (Vector2.Distance(Center, other.Center) > Tolerance || MathF.Abs(Radius - other.Radius) > Tolerance)
-        {
-            return false;
-        }
-        if (Corners != null)
-        {
-            for (int i = 0; i < Corners.Length; i++)
-            {
-                if (Vector2.Distance(Corners[i], other.Corners![i]) > Tolerance)
-                {
-                    return false;
-                }
-            }
-        }
-        return true;
-    }
+    public bool SameAs(ColliderShape? other) =>
+        other is { } o && o.IsBox == IsBox
+        && Near(Center, o.Center) && MathF.Abs(Radius - o.Radius) <= Tolerance
+        && (!IsBox || (Near(c0, o.c0) && Near(c1, o.c1) && Near(c2, o.c2) && Near(c3, o.c3)));
 
-    private static float PolygonArea(Vector2[] p)
-    {
-        float sum = 0;
-        for (int i = 0; i < p.Length; i++)
-        {
-            var a = p[i];
-            var b = p[(i + 1) % p.Length];
-            sum += a.X * b.Y - b.X * a.Y;
-        }
-        return sum / 2;
-    }
+    private static bool Near(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= Tolerance;
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - b.X * a.Y;
+
+    private static AVector2 Aether(Vector2 v) => new(v.X, v.Y);
 }

@@ -23,6 +23,8 @@ internal sealed class ContactTracker
     private List<Pair> current = new();
     private HashSet<Pair> currentSet = new();
     private readonly List<(Pair Pair, Phase Phase)> events = new();
+    private readonly List<(Pair Pair, Phase Phase)> sending = new();
+    private readonly List<Component> receivers = new();
 
     /// <summary>Whether the two touched at the last step.</summary>
     public bool AreTouching(Collider2D a, Collider2D b) =>
@@ -44,13 +46,15 @@ internal sealed class ContactTracker
         }
     }
 
-    public void Collect(IEnumerable<PhysicsWorld> worlds)
+    public void Collect(List<PhysicsWorld> worlds)
     {
         current.Clear();
         currentSet.Clear();
         foreach (var w in worlds)
         {
-            foreach (var contact in w.World.ContactList)
+            // The list's own enumerator is an object; its links are not.
+            var head = w.World.ContactList;
+            for (var contact = head.Next; contact != head; contact = contact.Next)
             {
                 if (!contact.IsTouching || !contact.Enabled
                     || contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b || a == b)
@@ -84,16 +88,30 @@ internal sealed class ContactTracker
     {
         // Enters and exits before stays, so a tool sliding from one target to the next leaves the
         // first before it reaches the second.
-        var ordered = events.Where(e => e.Phase != Phase.Stay).Concat(events.Where(e => e.Phase == Phase.Stay)).ToArray();
+        sending.Clear();
+        foreach (var e in events)
+        {
+            if (e.Phase != Phase.Stay)
+            {
+                sending.Add(e);
+            }
+        }
+        foreach (var e in events)
+        {
+            if (e.Phase == Phase.Stay)
+            {
+                sending.Add(e);
+            }
+        }
         events.Clear();
-        foreach (var (pair, phase) in ordered)
+        foreach (var (pair, phase) in sending)
         {
             Send(pair.A, pair.B, phase, velocityOf);
             Send(pair.B, pair.A, phase, velocityOf);
         }
     }
 
-    private static void Send(Collider2D self, Collider2D other, Phase phase, Func<Collider2D, Vector2> velocityOf)
+    private void Send(Collider2D self, Collider2D other, Phase phase, Func<Collider2D, Vector2> velocityOf)
     {
         if (!Component.IsAlive(self) || !self.gameObject.activeInHierarchy)
         {
@@ -114,7 +132,10 @@ internal sealed class ContactTracker
             {
                 return;
             }
-            foreach (var c in go.components.ToArray())
+            // Callbacks may add or remove components: go through the ones there were.
+            receivers.Clear();
+            receivers.AddRange(go.components);
+            foreach (var c in receivers)
             {
                 if (c is not MonoBehaviour mb || mb.destroyed)
                 {
@@ -126,6 +147,7 @@ internal sealed class ContactTracker
                 }
                 else
                 {
+                    // A callback may keep it, so each contact gets its own.
                     collision ??= new Collision2D(other, self, velocityOf(other) - velocityOf(self));
                     Collide(mb, collision, phase);
                 }

@@ -11,8 +11,9 @@ public sealed partial class PhysicsSystem
 
     private void SyncBodies()
     {
-        foreach (var rb in bodies.ToArray())
+        for (int i = 0; i < bodies.Count; i++)
         {
+            var rb = bodies[i];
             bool wanted = !rb.destroyed && rb.simulated && rb.gameObject.activeInHierarchy;
             if (!wanted)
             {
@@ -142,9 +143,9 @@ public sealed partial class PhysicsSystem
     {
         bool refilter = appliedLayerVersion != Layers.Version;
         appliedLayerVersion = Layers.Version;
-        foreach (var c in colliders.ToArray())
+        for (int i = 0; i < colliders.Count; i++)
         {
-            SyncCollider(c, refilter);
+            SyncCollider(colliders[i], refilter);
         }
         foreach (var rb in bodies)
         {
@@ -183,10 +184,9 @@ public sealed partial class PhysicsSystem
         }
 
         var toBody = c.transform.localToWorldMatrix * Pose2D.Of(frame).Inverse();
-        var wanted = c.BuildShape(toBody);
         bool sensor = c.isTrigger || (rb?.contactsOnly ?? false);
         var f = c.fixture;
-        if (wanted == null)
+        if (c.BuildShape(toBody) is not { } wanted)
         {
             DropFixture(c);
             return;

@@ -12,6 +12,9 @@ public sealed partial class PhysicsSystem
 {
     private readonly Dictionary<Rigidbody2D, AVector2> preStep = new();
     private readonly Dictionary<Body, AVector2> preStepVelocity = new();
+    private readonly List<(int Depth, int Order, Rigidbody2D Body)> writeBack = new();
+    private static readonly Comparison<(int Depth, int Order, Rigidbody2D Body)> ParentsFirst =
+        (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
 
     private Vector2 VelocityBeforeStep(Collider2D c)
     {
@@ -120,7 +123,16 @@ public sealed partial class PhysicsSystem
     /// </summary>
     private void FinishStep(PhysicsWorld w)
     {
-        foreach (var rb in bodies.Where(r => r.world == w).OrderBy(r => Depth(r.transform)))
+        writeBack.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].world == w)
+            {
+                writeBack.Add((Depth(bodies[i].transform), i, bodies[i]));
+            }
+        }
+        writeBack.Sort(ParentsFirst);
+        foreach (var (_, _, rb) in writeBack)
         {
             var b = rb.body;
             if (b == null || rb.contactsOnly || b.BodyType == BodyType.Static)

@@ -21,6 +21,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<WheelJoint2D> joints = new();
     private readonly Dictionary<GameObject, PhysicsWorld> worlds = new();
     private readonly ContactTracker contacts = new();
+    // Reused every step, so a step allocates nothing.
+    private readonly List<PhysicsWorld> stepped = new();
+    private readonly Func<Collider2D, Vector2> velocityBeforeStep;
     private Vector2 gravity = new(0, -9.81f);
     private bool dirty = true;
     private int nextColliderId = 1;
@@ -28,6 +31,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     private int appliedLayerVersion;
 
     internal LayerTable Layers { get; } = new();
+
+    public PhysicsSystem() => velocityBeforeStep = VelocityBeforeStep;
 
     public Vector2 Gravity
     {
@@ -48,7 +53,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     public override void FixedStep(float dt)
     {
         SyncAll();
-        var stepped = worlds.Values.ToList();
+        stepped.Clear();
+        stepped.AddRange(worlds.Values);
         preStep.Clear();
         preStepVelocity.Clear();
         foreach (var w in stepped)
@@ -64,7 +70,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             FinishStep(w);
         }
         contacts.Collect(stepped);
-        contacts.Deliver(VelocityBeforeStep);
+        contacts.Deliver(velocityBeforeStep);
     }
 
     /// <summary>The first collider whose shape overlaps the circle, newest world first.</summary>
@@ -180,10 +186,13 @@ public sealed partial class PhysicsSystem : EngineSystem
     private void SyncAll()
     {
         // Nothing of ours runs inside a step, but a world changed while locked throws: wait for the next sync.
-        if (worlds.Values.Any(w => w.World.IsLocked))
+        foreach (var w in worlds.Values)
         {
-            dirty = true;
-            return;
+            if (w.World.IsLocked)
+            {
+                dirty = true;
+                return;
+            }
         }
         dirty = false;
         SyncBodies();
@@ -205,7 +214,8 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     private void DropEmptyWorlds()
     {
-        foreach (var (root, w) in worlds.ToList())
+        // Removing while enumerating is allowed for a dictionary.
+        foreach (var (root, w) in worlds)
         {
             if (w.IsEmpty)
             {

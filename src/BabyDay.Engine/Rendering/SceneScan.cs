@@ -22,8 +22,8 @@ internal sealed class SceneScan
         {
             Visit(roots[i], insideCanvas: false);
         }
-        Canvases.Sort(CanvasOrder.Instance);
-        Sprites.Sort(SpriteOrder.Instance);
+        Canvases.Sort(CanvasOrder);
+        Sprites.Sort(SpriteOrder);
     }
 
     /// <summary>Places every top-level canvas in front of its camera for the current screen size.</summary>
@@ -120,25 +120,16 @@ internal sealed class SceneScan
         }
     }
 
-    private sealed class CanvasOrder : IComparer<Canvas>
+    // Sorting with a Comparison allocates nothing; with an IComparer the runtime wraps it in a new delegate each time.
+    private static readonly Comparison<Canvas> CanvasOrder = (a, b) =>
     {
-        public static readonly CanvasOrder Instance = new();
+        int bySorting = a.sortingOrder.CompareTo(b.sortingOrder);
+        return bySorting != 0 ? bySorting : a.scanIndex.CompareTo(b.scanIndex);
+    };
 
-        public int Compare(Canvas? a, Canvas? b)
-        {
-            int bySorting = a!.sortingOrder.CompareTo(b!.sortingOrder);
-            return bySorting != 0 ? bySorting : a.scanIndex.CompareTo(b.scanIndex);
-        }
-    }
-
-    private sealed class SpriteOrder : IComparer<SpriteRenderer>
+    private static readonly Comparison<SpriteRenderer> SpriteOrder = (a, b) =>
     {
-        public static readonly SpriteOrder Instance = new();
-
-        public int Compare(SpriteRenderer? a, SpriteRenderer? b)
-        {
-            int bySorting = a!.sortingOrder.CompareTo(b!.sortingOrder);
-            return bySorting != 0 ? bySorting : a.scanIndex.CompareTo(b.scanIndex);
-        }
-    }
+        int bySorting = a.sortingOrder.CompareTo(b.sortingOrder);
+        return bySorting != 0 ? bySorting : a.scanIndex.CompareTo(b.scanIndex);
+    };
 }

@@ -4,7 +4,7 @@ namespace BabyDay.Desktop;
 
 /// <summary>
 /// One frame in the window, the same for free play and scenarios: feed the sound streams, play
-/// the game's frame into its picture, apply a resolution request, show the picture.
+/// the game's frame straight into the window, follow a resolution request, show the frame.
 /// </summary>
 internal sealed class DesktopFrame
 {
@@ -22,29 +22,63 @@ internal sealed class DesktopFrame
 
     public DesktopWindow Window { get; }
 
-    /// <summary>Plays and shows one frame; false when a new screen size left nothing to show yet.</summary>
-    public bool Run(Game game, float dt, FrameTiming? timing = null)
+    /// <summary>Plays and shows one frame.</summary>
+    public void Run(Game game, float dt, FrameTiming? timing = null)
     {
         audio.Update();
         timing?.BeginFrame();
+        DesktopWindow.BeginFrame();
         Window.BeginGameFrame();
-        renderer.BeginFrame();
+        renderer.BeginFrame(Window.GameSize);
         game.Frame(dt, renderer);
         renderer.EndFrame();
         Window.EndGameFrame();
-        timing?.EndWork();
-        if (platform.TakePendingResolution() is { } size)
+        if (platform.TakePendingResolution() is { } size && Window.Resize(size.Width, size.Height))
         {
-            Window.Resize(size.Width, size.Height);
-            return false;
+            // The frame was drawn for the new size: draw it again into the new letterbox, so no frame is lost.
+            Redraw(game);
         }
-        Window.Present();
-        return true;
+        timing?.EndWork();
+        DesktopWindow.Present();
     }
 
+    /// <summary>Draws the game as it stands again, over the whole window, without playing it on.</summary>
+    private void Redraw(Game game)
+    {
+        Window.BeginGameFrame();
+        renderer.Redraw(Window.GameSize);
+        game.Render(renderer);
+        renderer.EndFrame();
+        Window.EndGameFrame();
+    }
+
+    /// <summary>Saves the picture of the frame last shown (drawn once more, read back from the window).</summary>
     public void SaveScreenshot(string path, Game game)
     {
-        Window.SavePicture(path);
+        SavePicture(path, game);
         Console.Out.WriteLine($"screenshot {path} ({game.Screen.width}x{game.Screen.height})");
+    }
+
+    public void SavePicture(string path, Game game)
+    {
+        if (!Window.ShowsGameAtOwnSize)
+        {
+            Window.BeginOwnPicture();
+            renderer.Redraw(Window.GameSize);
+            game.Render(renderer);
+            renderer.EndFrame();
+            Window.EndOwnPicture(path);
+            return;
+        }
+        DesktopWindow.BeginFrame();
+        Redraw(game);
+        try
+        {
+            Window.SavePicture(path);
+        }
+        finally
+        {
+            DesktopWindow.Present();
+        }
     }
 }

@@ -204,10 +204,7 @@ public static class DesktopHost
         {
             // Screenshots play a fixed step so the same command gives the same picture.
             float dt = shooting ? ScreenshotStep : GetFrameTime();
-            if (!frame.Run(game, dt, timing))
-            {
-                continue;
-            }
+            frame.Run(game, dt, timing);
             timing?.Presented(Console.Out);
             if (timing is { Done: true })
             {
@@ -215,7 +212,7 @@ public static class DesktopHost
             }
             if (IsKeyPressed(KeyboardKey.F12))
             {
-                SaveF12(frame.Window, game.Services.Log);
+                SaveF12(frame, game);
             }
             if (shooting)
             {
@@ -223,6 +220,10 @@ public static class DesktopHost
                 if (played >= shotAfter - 1e-4f)
                 {
                     frame.SaveScreenshot(options.Screenshot!, game);
+                    if (timing != null)
+                    {
+                        FrameTiming.Saved(Console.Out);
+                    }
                     break;
                 }
             }
@@ -230,12 +231,13 @@ public static class DesktopHost
         return 0;
     }
 
-    private static void SaveF12(DesktopWindow window, ILogSink log)
+    private static void SaveF12(DesktopFrame frame, Game game)
     {
+        var log = game.Services.Log;
         var path = Path.Combine(Environment.CurrentDirectory, $"babyday-{DateTime.Now:yyyyMMdd-HHmmss}.png");
         try
         {
-            window.SavePicture(path);
+            frame.SavePicture(path, game);
             log.Write(LogLevel.Info, $"screenshot saved to {path}");
         }
         catch (IOException e)

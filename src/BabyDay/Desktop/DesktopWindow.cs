@@ -6,8 +6,9 @@ using static Raylib_cs.Raylib;
 namespace BabyDay.Desktop;
 
 /// <summary>
-/// The window and the game's own picture: the game draws into a render texture of its screen
-/// size, which is shown letterboxed (never stretched) in whatever size the window has.
+/// The window, with the game's screen letterboxed in it (never stretched): the game draws
+/// straight into the window through a viewport and scissor of the letterbox, in game pixels.
+/// An offscreen picture copied to the window would cost a full-screen copy every frame.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -16,7 +17,8 @@ internal sealed class DesktopWindow : IDisposable
     private const int SrcAlpha = 0x0302;
     private const int OneMinusSrcAlpha = 0x0303;
     private const int FuncAdd = 0x8006;
-    private RenderTexture2D target;
+    private Vector2 gameSize;
+    private RenderTexture2D ownPicture;
     private bool open;
 
     public DesktopWindow(int width, int height, bool borderless)
@@ -25,8 +27,8 @@ internal sealed class DesktopWindow : IDisposable
         {
             throw new StartupException(problem);
         }
-        // No multisampling: the game draws into its own picture, and the window only shows that
-        // picture, so the window's samples would smooth nothing while costing start-up time.
+        // No multisampling: shapes carry their own smooth edges and sprites are filtered, so
+        // samples would smooth nothing while costing start-up time and every frame.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // Our own log says what matters (missing files, no audio); raylib's chatter would fill stdout.
         SetTraceLogLevel(TraceLogLevel.Error);
@@ -44,25 +46,43 @@ internal sealed class DesktopWindow : IDisposable
         {
             ToggleBorderlessWindowed();
         }
-        target = NewTarget(width, height);
+        gameSize = new Vector2(width, height);
     }
 
-    public Vector2 GameSize => new(target.Texture.Width, target.Texture.Height);
+    public Vector2 GameSize => gameSize;
 
     public Letterbox Letterbox => Letterbox.Fit(new Vector2(GetScreenWidth(), GetScreenHeight()), GameSize);
 
     public bool CloseRequested => WindowShouldClose();
 
+    public static void BeginFrame() => BeginDrawing();
+
+    /// <summary>
+    /// The window becomes the soft dark of the bars (whatever the game leaves undrawn shows it
+    /// too), and the game draws from here on in its own pixels, inside the letterbox only.
+    /// </summary>
     public void BeginGameFrame()
     {
-        BeginTextureMode(target);
-        // Whatever the game leaves undrawn shows the soft dark of the bars, not the last frame.
         ClearBackground(Bars);
+        var box = Pixels(Letterbox);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)box.X, GetRenderHeight() - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, gameSize.X, gameSize.Y, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // A clear is held to the letterbox by the scissor only.
+        BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+        BeginGameDrawing();
+    }
+
+    private static void BeginGameDrawing()
+    {
         // Our triangles wind either way once flipped or rotated; draw both sides.
         Rlgl.DisableBackfaceCulling();
-        // Colour blends as usual, but coverage only adds up: with the plain mode a translucent
-        // picture over an opaque one would leave the texture translucent, and the bars would
-        // show through it when it is shown in the window.
+        // Colour blends as usual, but coverage only adds up, so the picture stays opaque under
+        // translucent drawing (a compositor would otherwise show the desktop through the window).
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         BeginBlendMode(BlendMode.CustomSeparate);
     }
@@ -70,18 +90,31 @@ internal sealed class DesktopWindow : IDisposable
     public void EndGameFrame()
     {
         EndBlendMode();
-        EndTextureMode();
+        EndScissorMode();
+        Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, GetRenderWidth(), GetRenderHeight(), 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
-    /// <summary>The game's screen changed size: a new picture of that size, and the window follows.</summary>
-    public void Resize(int width, int height)
+    /// <summary>The letterbox in whole window pixels.</summary>
+    private static Rectangle Pixels(Letterbox box)
     {
-        if (target.Texture.Width == width && target.Texture.Height == height)
+        float x = MathF.Round(box.Offset.X);
+        float y = MathF.Round(box.Offset.Y);
+        return new Rectangle(x, y, MathF.Max(1, MathF.Round(box.Offset.X + box.DrawnSize.X) - x), MathF.Max(1, MathF.Round(box.Offset.Y + box.DrawnSize.Y) - y));
+    }
+
+    /// <summary>The game's screen changed size; the window follows. False when it already had that size.</summary>
+    public bool Resize(int width, int height)
+    {
+        if (gameSize == new Vector2(width, height))
         {
-            return;
+            return false;
         }
-        UnloadRenderTexture(target);
-        target = NewTarget(width, height);
+        gameSize = new Vector2(width, height);
         if (!IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowFullscreen())
         {
             int monitor = GetCurrentMonitor();
@@ -89,26 +122,56 @@ internal sealed class DesktopWindow : IDisposable
             SetWindowSize((int)place.Size.X, (int)place.Size.Y);
             SetWindowPosition((int)place.Position.X, (int)place.Position.Y);
         }
+        return true;
     }
 
     public static void ToggleFullScreen() => ToggleBorderlessWindowed();
 
-    public void Present()
+    public static void Present() => EndDrawing();
+
+    /// <summary>Whether the window shows the game pixel for pixel, so a screenshot can be read back from it.</summary>
+    public bool ShowsGameAtOwnSize
     {
-        var box = Letterbox;
-        BeginDrawing();
-        ClearBackground(Bars);
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dest = new Rectangle(box.Offset.X, box.Offset.Y, box.DrawnSize.X, box.DrawnSize.Y);
-        DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
-        EndDrawing();
+        get
+        {
+            var box = Pixels(Letterbox);
+            return box.Width == gameSize.X && box.Height == gameSize.Y;
+        }
     }
 
-    /// <summary>Saves the game's picture (not the window) as a PNG of the game's screen size.</summary>
+    /// <summary>Saves what the game drew this frame as a PNG, read back from the window before it is shown.</summary>
     public void SavePicture(string path)
     {
-        var image = LoadImageFromTexture(target.Texture);
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        ImageCrop(ref image, Pixels(Letterbox));
+        Export(image, path);
+    }
+
+    /// <summary>
+    /// A screenshot of a game the window shows scaled (a portrait screen on a small monitor) is
+    /// drawn into a picture of its own size instead; <see cref="EndOwnPicture"/> saves it.
+    /// </summary>
+    public void BeginOwnPicture()
+    {
+        ownPicture = LoadRenderTexture((int)gameSize.X, (int)gameSize.Y);
+        BeginTextureMode(ownPicture);
+        ClearBackground(Bars);
+        BeginGameDrawing();
+    }
+
+    public void EndOwnPicture(string path)
+    {
+        EndBlendMode();
+        EndTextureMode();
+        var image = LoadImageFromTexture(ownPicture.Texture);
+        UnloadRenderTexture(ownPicture);
         ImageFlipVertical(ref image);
+        Export(image, path);
+    }
+
+    private static void Export(Raylib_cs.Image image, string path)
+    {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null)
         {
@@ -122,16 +185,6 @@ internal sealed class DesktopWindow : IDisposable
         }
     }
 
-    private static RenderTexture2D NewTarget(int width, int height)
-    {
-        var t = LoadRenderTexture(width, height);
-        SetTextureFilter(t.Texture, TextureFilter.Bilinear);
-        BeginTextureMode(t);
-        ClearBackground(Bars);
-        EndTextureMode();
-        return t;
-    }
-
     public void Dispose()
     {
         if (!open)
@@ -139,7 +192,6 @@ internal sealed class DesktopWindow : IDisposable
             return;
         }
         open = false;
-        UnloadRenderTexture(target);
         CloseWindow();
     }
 }

@@ -3,8 +3,10 @@ using System.Net.Sockets;
 namespace BabyDay.Desktop;
 
 /// <summary>
-/// raylib crashes inside InitWindow when GLFW cannot reach a display, so on Linux we knock on
-/// the X server's door first and turn "no display" into a message.
+/// raylib crashes inside InitWindow when GLFW cannot reach a display, so on Linux we look for
+/// the X server first and turn "no display" into a message. A local server is found by its
+/// socket file, which costs nothing on the way to the first frame; only when there is none is a
+/// connection tried (some servers listen in the abstract namespace only).
 /// </summary>
 internal static class DisplayProbe
 {
@@ -40,8 +42,7 @@ internal static class DisplayProbe
     private static bool ReachesLocal(int number)
     {
         var path = $"/tmp/.X11-unix/X{number}";
-        // The socket file, or the same name in the abstract namespace (some servers offer only that).
-        return Connects(new UnixDomainSocketEndPoint(path)) || Connects(new UnixDomainSocketEndPoint("\0" + path));
+        return File.Exists(path) || Connects(new UnixDomainSocketEndPoint("\0" + path));
     }
 
     private static bool Connects(UnixDomainSocketEndPoint endPoint)

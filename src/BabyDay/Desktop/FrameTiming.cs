@@ -1,52 +1,81 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace BabyDay.Desktop;
 
 /// <summary>
-/// --report-timing: how long the program took to show its first frame, and the mean CPU time
-/// of the game's frame plus drawing over the frames that follow.
+/// --report-timing: how long the program took to show its first frame, then, after a second of
+/// warming up, the CPU a frame costs: the whole process (the software GPU driver's threads
+/// included), the main thread, and the game's frame plus drawing alone. tools/perf/compare.py
+/// reads these lines, and the same ones from the bare reference program.
 /// </summary>
 internal sealed class FrameTiming
 {
+    public const int WarmFrames = 60;
     public const int MeasuredFrames = 300;
-    private readonly Stopwatch frame = new();
-    private double totalMs;
-    private double totalWholeMs;
-    private int frames;
-    private bool firstShown;
-    private long wholeStart;
+    private readonly Stopwatch work = new();
+    private readonly Process process = Process.GetCurrentProcess();
+    private int presented;
+    private TimeSpan processStart;
+    private long threadStart;
 
-    public bool Done => frames >= MeasuredFrames;
+    public bool Done => presented > WarmFrames + MeasuredFrames;
 
     public void BeginFrame()
     {
-        wholeStart = Stopwatch.GetTimestamp();
-        frame.Restart();
+        if (Measuring)
+        {
+            work.Start();
+        }
     }
 
-    public void EndWork() => frame.Stop();
+    public void EndWork() => work.Stop();
+
+    private bool Measuring => presented > WarmFrames && !Done;
 
     /// <summary>After the frame was presented.</summary>
     public void Presented(TextWriter output)
     {
-        if (!firstShown)
+        presented++;
+        if (presented == 1)
         {
-            firstShown = true;
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            var sinceStart = DateTime.Now - process.StartTime;
             output.WriteLine($"first frame after {sinceStart.TotalMilliseconds:F0} ms");
-            return;
         }
-        if (Done)
+        if (presented == WarmFrames + 1)
         {
-            return;
+            process.Refresh();
+            processStart = process.TotalProcessorTime;
+            threadStart = ThreadCpuNs();
         }
-        totalMs += frame.Elapsed.TotalMilliseconds;
-        totalWholeMs += Stopwatch.GetElapsedTime(wholeStart).TotalMilliseconds;
-        frames++;
-        if (Done)
+        else if (Done)
         {
+            process.Refresh();
+            double processMs = (process.TotalProcessorTime - processStart).TotalMilliseconds / MeasuredFrames;
+            double threadMs = (ThreadCpuNs() - threadStart) / 1e6 / MeasuredFrames;
             output.WriteLine(FormattableString.Invariant(
-                $"frame: {totalMs / frames:F3} ms game.Frame+render (CPU, mean of {frames}), {totalWholeMs / frames:F3} ms with present"));
+                $"cpu per frame: {processMs:F3} ms process, {threadMs:F3} ms main thread ({MeasuredFrames} frames)"));
+            output.WriteLine(FormattableString.Invariant(
+                $"frame: {work.Elapsed.TotalMilliseconds / MeasuredFrames:F3} ms game.Frame+render (wall clock, mean of {MeasuredFrames})"));
         }
     }
+
+    /// <summary>The moment a screenshot was written, on the monotonic clock the measuring script also reads.</summary>
+    public static void Saved(TextWriter output) =>
+        output.WriteLine(FormattableString.Invariant($"saved {Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency):F0}"));
+
+    private static long ThreadCpuNs()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return 0;
+        }
+        Span<long> time = stackalloc long[2];
+        return ClockGetTime(ThreadCpuClock, ref MemoryMarshal.GetReference(time)) == 0 ? time[0] * 1_000_000_000 + time[1] : 0;
+    }
+
+    private const int ThreadCpuClock = 3;
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, ref long time);
 }

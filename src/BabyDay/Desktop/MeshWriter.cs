@@ -59,6 +59,54 @@ internal sealed class MeshWriter
         batcher.Add(texture, quads.AsSpan(0, n), box);
     }
 
+    /// <summary>A nine-slice picture over the quad: corners at the picture's own scale, the rest stretched.</summary>
+    public void NineSlice(in QuadMapping map, Vector2 size, EngineColor tint, uint texture, int side)
+    {
+        Span<float> xs = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        Span<float> us = stackalloc float[6];
+        Span<float> vs = stackalloc float[6];
+        Desktop.NineSlice.Spans(size.X, side, xs, us);
+        Desktop.NineSlice.Spans(size.Y, side, ys, vs);
+        uint colour = Pack(tint);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        int n = 0;
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                float u0 = us[2 * column], u1 = us[2 * column + 1], v0 = vs[2 * row], v1 = vs[2 * row + 1];
+                quads[n++] = Corner(map, xs[column], ys[row], u0, v0, colour, ref min, ref max);
+                quads[n++] = Corner(map, xs[column + 1], ys[row], u1, v0, colour, ref min, ref max);
+                quads[n++] = Corner(map, xs[column + 1], ys[row + 1], u1, v1, colour, ref min, ref max);
+                quads[n++] = Corner(map, xs[column], ys[row + 1], u0, v1, colour, ref min, ref max);
+            }
+        }
+        batcher.Add(texture, quads.AsSpan(0, n), new QuadBatcher.Box(min - new Vector2(1), max + new Vector2(1)));
+    }
+
+    private static QuadBatcher.Vertex Corner(in QuadMapping map, float x, float y, float u, float v, uint colour, ref Vector2 min, ref Vector2 max)
+    {
+        var p = map.ToScreen(new Vector2(x, y));
+        min = Vector2.Min(min, p);
+        max = Vector2.Max(max, p);
+        return new QuadBatcher.Vertex(p, new Vector2(u, v), colour);
+    }
+
+    /// <summary>An opaque upright rectangle, its top and bottom edges in their own colours, drawn without blending.</summary>
+    public void Plain(Vector2 topLeft, Vector2 size, EngineColor top, EngineColor bottom)
+    {
+        uint upper = Pack(top);
+        uint lower = Pack(bottom);
+        var bottomRight = topLeft + size;
+        quads[0] = new QuadBatcher.Vertex(topLeft, Vector2.Zero, upper);
+        quads[1] = new QuadBatcher.Vertex(new Vector2(topLeft.X, bottomRight.Y), Vector2.Zero, lower);
+        quads[2] = new QuadBatcher.Vertex(bottomRight, Vector2.Zero, lower);
+        quads[3] = new QuadBatcher.Vertex(new Vector2(bottomRight.X, topLeft.Y), Vector2.Zero, upper);
+        batcher.Add(QuadBatcher.Plain, quads.AsSpan(0, 4), new QuadBatcher.Box(topLeft, bottomRight));
+    }
+
     /// <summary>Sends everything collected to rlgl, one texture group after another.</summary>
     public void Flush()
     {
@@ -70,6 +118,14 @@ internal sealed class MeshWriter
 
     private static void Emit(QuadBatcher.Group group)
     {
+        bool plain = group.Texture == QuadBatcher.Plain;
+        if (plain)
+        {
+            // Blending is switched for the draw call, so what was collected before goes out first.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        uint texture = plain ? Rlgl.GetTextureIdDefault() : group.Texture;
         var vertices = group.Vertices;
         for (int start = 0; start < vertices.Count; start += Chunk)
         {
@@ -77,7 +133,7 @@ internal sealed class MeshWriter
             Rlgl.CheckRenderBatchLimit(end - start);
             // Everything goes out as quads, the mode raylib's own text and textures use:
             // switching the batch's mode resets its texture, so mixing modes would lose it.
-            Rlgl.SetTexture(group.Texture);
+            Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Quads);
             uint last = ~vertices[start].Colour;
             for (int i = start; i < end; i++)
@@ -93,6 +149,11 @@ internal sealed class MeshWriter
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
+        }
+        if (plain)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
     }
 

@@ -12,6 +12,8 @@ public sealed class QuadBatcher
 {
     /// <summary>How far back a polygon looks for its group, in pictures; keeps the work per picture small.</summary>
     public const int LookBack = 512;
+    /// <summary>Stands for the texture of opaque plain quads, drawn without blending.</summary>
+    public const uint Plain = uint.MaxValue;
     private readonly List<Group> groups = new();
     private int used;
 

@@ -9,7 +9,9 @@ namespace BabyDay.Desktop;
 
 /// <summary>
 /// Draws what the engine emits into the current render target: sprites and shapes as textured
-/// rlgl polygons (so rotation, flips and fills share one path) and text with the game's font.
+/// rlgl polygons (so rotation, flips and fills share one path), opaque flat rectangles that sit
+/// on whole pixels as plain quads without blending, and text with the game's font. What lies
+/// wholly off the screen is not drawn at all.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -22,6 +24,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly ShapePictureCache<Texture2D> shapes;
     private readonly Vector2[] padded = new Vector2[4];
     private byte[] paintBuffer = Array.Empty<byte>();
+    private Vector2 screen;
 
     public RaylibRenderer(string dataDir, ILogSink log)
         : this(dataDir, log, GameFont.Rasterise(dataDir))
@@ -44,13 +47,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawQuad(in QuadDraw quad)
     {
-        if (quad.Size.X == 0 || quad.Size.Y == 0 || quad.Tint.a <= 0)
+        if (quad.Size.X == 0 || quad.Size.Y == 0 || quad.Tint.a <= 0 || OffScreen(quad))
         {
             return;
         }
         if (quad.Shape != null)
         {
-            DrawShape(quad, quad.Shape);
+            if (!PlainRectangle.TryDraw(quad, quad.Shape, mesh))
+            {
+                DrawShape(quad, quad.Shape);
+            }
         }
         else if (quad.Sprite != null)
         {
@@ -70,7 +76,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>A shape is a picture painted at the size it is drawn, then drawn like a sprite.</summary>
     private void DrawShape(in QuadDraw quad, Shape shape)
     {
-        var entry = shapes.Get(ShapeLook.Of(shape), quad.Size);
+        var look = ShapeLook.Of(shape);
+        int side = NineSlice.PictureSide(look, quad);
+        if (side > 0)
+        {
+            mesh.NineSlice(QuadMapping.Of(quad), quad.Size, quad.Tint, shapes.GetExact(look, side, side).Picture.Id, side);
+            return;
+        }
+        var entry = shapes.Get(look, quad.Size);
         // The picture's transparent rim lies outside the shape's own rectangle.
         var margin = new Vector2(ShapeRaster.Pad / (float)entry.Key.Width, ShapeRaster.Pad / (float)entry.Key.Height);
         padded[0] = new Vector2(-margin.X, -margin.Y);
@@ -78,6 +91,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         padded[2] = new Vector2(1 + margin.X, 1 + margin.Y);
         padded[3] = new Vector2(-margin.X, 1 + margin.Y);
         mesh.Fan(Region(padded, quad), QuadMapping.Of(quad), quad.Tint, entry.Picture.Id, false, margin);
+    }
+
+    /// <summary>Wholly outside the screen, smoothed rims and a shape's margin included.</summary>
+    private bool OffScreen(in QuadDraw quad)
+    {
+        if (screen.X <= 0 || screen.Y <= 0)
+        {
+            return false;
+        }
+        var map = QuadMapping.Of(quad);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in UnitSquare)
+        {
+            var p = map.ToScreen(corner);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        const float Rim = ShapeRaster.Pad + 1;
+        return max.X < -Rim || max.Y < -Rim || min.X > screen.X + Rim || min.Y > screen.Y + Rim;
     }
 
     /// <summary>The outline itself, or the part of it that is filled, as one polygon.</summary>
@@ -112,8 +145,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return texture;
     }
 
-    /// <summary>Call before each frame's drawing.</summary>
-    public void BeginFrame() => shapes.BeginFrame();
+    /// <summary>Call before each frame's drawing, with the size of the screen drawn on.</summary>
+    public void BeginFrame(Vector2 screenSize)
+    {
+        screen = screenSize;
+        shapes.BeginFrame();
+    }
+
+    /// <summary>Call before drawing the same frame once more: the same pictures are used.</summary>
+    public void Redraw(Vector2 screenSize) => screen = screenSize;
 
     /// <summary>Call after each frame's drawing, before the picture is finished.</summary>
     public void EndFrame() => mesh.Flush();

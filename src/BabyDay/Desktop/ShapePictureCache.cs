@@ -87,6 +87,13 @@ public sealed class ShapePictureCache<T> : IDisposable
         return byKey.TryGetValue(stepped, out var near) ? Touch(near) : Add(stepped);
     }
 
+    /// <summary>The picture of a look painted at exactly this size (a nine-slice picture, drawn at every size).</summary>
+    public Entry GetExact(ShapeLook look, int width, int height)
+    {
+        var key = new Key(look, width, height);
+        return byKey.TryGetValue(key, out var found) ? Touch(found) : Add(key);
+    }
+
     private static int Side(float length) => (int)Math.Clamp(MathF.Round(MathF.Abs(length)), 1, MaxSide);
 
     /// <summary>The smallest size of the series 16·2^(k/4) that is at least <paramref name="n"/>.</summary>

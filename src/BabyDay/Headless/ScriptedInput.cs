@@ -9,6 +9,7 @@ namespace BabyDay.Headless;
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
+    private static readonly IReadOnlySet<KeyCode> NoKeys = new HashSet<KeyCode>();
     private readonly HashSet<KeyCode> keys = new();
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
@@ -21,5 +22,6 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release(KeyCode key) => keys.Remove(key);
 
-    public InputSnapshot Poll() => new(Pointer, PointerDown, new HashSet<KeyCode>(keys), Acceleration);
+    /// <summary>The keys are copied only while some are held, so an idle frame allocates nothing.</summary>
+    public InputSnapshot Poll() => new(Pointer, PointerDown, keys.Count == 0 ? NoKeys : new HashSet<KeyCode>(keys), Acceleration);
 }

@@ -8,6 +8,11 @@ namespace BabyDay.Tests.Frame;
 public sealed class NextHandTests
 {
     [Theory]
+    [InlineData(GameScene.BATHING)]
+    [InlineData(GameScene.CLINIK)]
+    [InlineData(GameScene.BREAKFAST)]
+    [InlineData(GameScene.OUTDOORPLAY)]
+    [InlineData(GameScene.SLEEPING)]
     [InlineData(GameScene.DRESSING)]
     [InlineData(GameScene.ROOMCLEANING)]
     [InlineData(GameScene.FESTIVAL)]

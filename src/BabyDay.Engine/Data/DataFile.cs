@@ -47,12 +47,12 @@ internal sealed class DataFile
         var stream = new YamlStream();
         try
         {
-            if (YamlLimits.Check(text) is { } breach)
-            {
-                problems.AddUnreadable(relativePath, breach.Message, (int)breach.At.Line, (int)breach.At.Column, text);
-                return null;
-            }
-            stream.Load(new StringReader(text));
+            stream.Load(new YamlLimits(new Parser(new StringReader(text))));
+        }
+        catch (YamlLimitException breach)
+        {
+            problems.AddUnreadable(relativePath, breach.Message, (int)breach.At.Line, (int)breach.At.Column, text);
+            return null;
         }
         catch (YamlException e)
         {

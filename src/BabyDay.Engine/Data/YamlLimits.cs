@@ -4,77 +4,76 @@ using YamlDotNet.Core.Events;
 namespace BabyDay.Engine;
 
 /// <summary>
-/// Limits that hand-made screens are far below, checked on the parser's events before any tree is
-/// built: a file nested thousands deep would overflow the stack, and a few lines of aliases can
-/// expand to millions of objects.
+/// Limits that hand-made screens are far below, checked on the parser's events as the tree is
+/// built from them (one pass): a file nested thousands deep would overflow the stack, and a few
+/// lines of aliases can expand to millions of objects. A breach stops the read with
+/// <see cref="YamlLimitException"/>.
 /// </summary>
-internal static class YamlLimits
+internal sealed class YamlLimits : IParser
 {
     public const long MaxFileBytes = 2 * 1024 * 1024;
     public const int MaxDepth = 100;
     /// <summary>Maps, lists and values in the file once every alias is expanded.</summary>
     public const long MaxNodes = 200_000;
 
-    /// <summary>Null when the text keeps within the limits, else what is wrong and where.</summary>
-    /// <exception cref="YamlException">The text is not valid YAML.</exception>
-    public static (string Message, Mark At)? Check(string text)
+    private readonly IParser inner;
+    private readonly Dictionary<string, long> anchorSizes = new(StringComparer.Ordinal);
+    // One entry a nesting level: the values seen since the map or list opened there, and its anchor.
+    private readonly Stack<(long Start, string? Anchor)> open = new();
+    private long expanded;
+
+    public YamlLimits(IParser inner) => this.inner = inner;
+
+    public ParsingEvent? Current => inner.Current;
+
+    public bool MoveNext()
     {
-        var parser = new Parser(new StringReader(text));
-        var anchors = new Dictionary<string, long>(StringComparer.Ordinal);
-        // One count a nesting level: the nodes inside the map or list opened there, with the anchor it bears.
-        var open = new Stack<(long Nodes, string? Anchor)>();
-        long total = 0;
-        while (parser.MoveNext())
+        if (!inner.MoveNext())
         {
-            var e = parser.Current!;
-            long added = 0;
-            switch (e)
-            {
-                case MappingStart or SequenceStart:
-                    if (open.Count >= MaxDepth)
-                    {
-                        return ($"the file is nested more than {MaxDepth} levels deep", e.Start);
-                    }
-                    open.Push((1, AnchorOf(e)));
-                    continue;
-                case MappingEnd or SequenceEnd:
-                    var (nodes, anchor) = open.Pop();
-                    if (anchor != null)
-                    {
-                        anchors[anchor] = nodes;
-                    }
-                    added = nodes;
-                    break;
-                case Scalar scalar:
-                    added = 1;
-                    if (AnchorOf(scalar) is { } name)
-                    {
-                        anchors[name] = 1;
-                    }
-                    break;
-                case AnchorAlias alias:
-                    added = anchors.TryGetValue(alias.Value.Value, out var size) ? size : 1;
-                    break;
-                default:
-                    continue;
-            }
-            if (open.Count > 0)
-            {
-                var (nodes, anchor) = open.Pop();
-                open.Push((nodes + added, anchor));
-            }
-            else
-            {
-                total += added;
-            }
-            if (total + open.Sum(o => o.Nodes) > MaxNodes)
-            {
-                return ($"the file expands to more than {MaxNodes:N0} values (aliases repeat what they point at)", e.Start);
-            }
+            return false;
         }
-        return null;
+        var e = inner.Current!;
+        switch (e)
+        {
+            case MappingStart or SequenceStart:
+                if (open.Count >= MaxDepth)
+                {
+                    throw new YamlLimitException($"the file is nested more than {MaxDepth} levels deep", e.Start);
+                }
+                open.Push((expanded, AnchorOf(e)));
+                expanded++;
+                break;
+            case MappingEnd or SequenceEnd:
+                var (start, anchor) = open.Pop();
+                if (anchor != null)
+                {
+                    anchorSizes[anchor] = expanded - start;
+                }
+                break;
+            case Scalar scalar:
+                if (AnchorOf(scalar) is { } name)
+                {
+                    anchorSizes[name] = 1;
+                }
+                expanded++;
+                break;
+            case AnchorAlias alias:
+                expanded += anchorSizes.TryGetValue(alias.Value.Value, out var size) ? size : 1;
+                break;
+        }
+        if (expanded > MaxNodes)
+        {
+            throw new YamlLimitException($"the file expands to more than {MaxNodes:N0} values (aliases repeat what they point at)", e.Start);
+        }
+        return true;
     }
 
     private static string? AnchorOf(ParsingEvent e) =>
         e is NodeEvent { Anchor.IsEmpty: false } node ? node.Anchor.Value : null;
+}
+
+/// <summary>A file past one of the <see cref="YamlLimits"/>: what is wrong and where.</summary>
+internal sealed class YamlLimitException(string message, Mark at) : Exception(message)
+{
+    public Mark At { get; } = at;
 }

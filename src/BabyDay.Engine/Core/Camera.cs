@@ -18,14 +18,9 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var go in SceneQuery.AllActive(Game.Current))
-            {
-                if (go.tag == "MainCamera" && go.GetComponent<Camera>() is { enabled: true } cam)
-                {
-                    return cam;
-                }
-            }
-            return null;
+            var match = new MainCameraMatch();
+            SceneQuery.FirstActive(Game.Current, ref match);
+            return match.Found;
         }
     }
 
@@ -64,4 +59,15 @@ public sealed class Camera : Behaviour
 
     public Vector3 ScreenToViewportPoint(Vector3 screen) =>
         new(screen.X / ScreenSize.width, screen.Y / ScreenSize.height, screen.Z);
+
+    private struct MainCameraMatch : SceneQuery.IMatch
+    {
+        public Camera? Found;
+
+        public bool Matches(GameObject go)
+        {
+            Found = go.tag == "MainCamera" && go.GetComponent<Camera>() is { enabled: true } cam ? cam : null;
+            return Found != null;
+        }
+    }
 }

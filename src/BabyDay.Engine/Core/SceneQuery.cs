@@ -18,11 +18,15 @@ public static class SceneQuery
 
     public static GameObject? Find(Game game, string nameOrPath)
     {
-        var parts = nameOrPath.Trim('/').Split('/');
-        return AllActive(game).FirstOrDefault(g => MatchesPath(g, parts));
+        var match = new PathMatch(nameOrPath);
+        return FirstActive(game, ref match);
     }
 
-    public static GameObject? FindWithTag(Game game, string tag) => AllActive(game).FirstOrDefault(g => g.tag == tag);
+    public static GameObject? FindWithTag(Game game, string tag)
+    {
+        var match = new TagMatch(tag);
+        return FirstActive(game, ref match);
+    }
 
     /// <summary>True when the object's name is the last part and its ancestors, nearest first, carry the others.</summary>
     public static bool MatchesPath(GameObject go, IReadOnlyList<string> parts)
@@ -41,17 +45,96 @@ public static class SceneQuery
 
     public static T? FindObjectOfType<T>(Game game) where T : class
     {
-        foreach (var go in AllActive(game))
+        var match = new ComponentMatch<T>();
+        FirstActive(game, ref match);
+        return match.Found;
+    }
+
+    public static T[] FindObjectsOfType<T>(Game game) where T : class =>
+        AllActive(game).SelectMany(g => g.GetComponents<T>()).ToArray();
+
+    // The searches made every frame (a view's or a manager's accessor, the main camera) walk the
+    // hierarchy themselves: enumerators, a path split and a copy of the roots on every call would
+    // be garbage on every frame.
+    internal interface IMatch
+    {
+        bool Matches(GameObject go);
+    }
+
+    /// <summary>The first active object the match accepts, in hierarchy order (as <see cref="AllActive"/> lists them).</summary>
+    internal static GameObject? FirstActive<TMatch>(Game game, ref TMatch match) where TMatch : struct, IMatch
+    {
+        var roots = game.roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            var c = go.GetComponent<T>();
-            if (c != null)
+            if (FirstActive(roots[i].transform, ref match) is { } found)
             {
-                return c;
+                return found;
             }
         }
         return null;
     }
 
-    public static T[] FindObjectsOfType<T>(Game game) where T : class =>
-        AllActive(game).SelectMany(g => g.GetComponents<T>()).ToArray();
+    private static GameObject? FirstActive<TMatch>(Transform t, ref TMatch match) where TMatch : struct, IMatch
+    {
+        var go = t.gameObject;
+        // Nothing under an inactive object is active.
+        if (!go.activeInHierarchy)
+        {
+            return null;
+        }
+        if (match.Matches(go))
+        {
+            return go;
+        }
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (FirstActive(children[i], ref match) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A name, or a path of names separated by "/" whose last part is the object's own.</summary>
+    private readonly struct PathMatch(string nameOrPath) : IMatch
+    {
+        public bool Matches(GameObject go)
+        {
+            var path = nameOrPath.AsSpan().Trim('/');
+            var t = go.transform;
+            while (true)
+            {
+                int slash = path.LastIndexOf('/');
+                if (t == null || !path[(slash + 1)..].SequenceEqual(t.gameObject.name))
+                {
+                    return false;
+                }
+                if (slash < 0)
+                {
+                    return true;
+                }
+                path = path[..slash];
+                t = t.parent!;
+            }
+        }
+    }
+
+    private readonly struct TagMatch(string tag) : IMatch
+    {
+        public bool Matches(GameObject go) => go.tag == tag;
+    }
+
+    private struct ComponentMatch<T> : IMatch where T : class
+    {
+        public T? Found;
+
+        public bool Matches(GameObject go)
+        {
+            Found = go.GetComponent<T>();
+            return Found != null;
+        }
+    }
 }

@@ -18,6 +18,9 @@ internal sealed class ContactTracker
 
     private readonly record struct Pair(Collider2D A, Collider2D B);
 
+    /// <summary>One side of a contact: whose callbacks, and the collider on the other side.</summary>
+    private readonly record struct Side(Collider2D Self, Collider2D Other);
+
     private List<Pair> previous = new();
     private HashSet<Pair> previousSet = new();
     private List<Pair> current = new();
@@ -25,6 +28,8 @@ internal sealed class ContactTracker
     private readonly List<(Pair Pair, Phase Phase)> events = new();
     private readonly List<(Pair Pair, Phase Phase)> sending = new();
     private readonly List<Component> receivers = new();
+    // The last report each side of a touching pair was given; dropped when the pair ends.
+    private readonly Dictionary<Side, Collision2D> lastReports = new();
 
     /// <summary>Whether the two touched at the last step.</summary>
     public bool AreTouching(Collider2D a, Collider2D b) =>
@@ -108,7 +113,29 @@ internal sealed class ContactTracker
         {
             Send(pair.A, pair.B, phase, velocityOf);
             Send(pair.B, pair.A, phase, velocityOf);
+            if (phase == Phase.Exit)
+            {
+                lastReports.Remove(new Side(pair.A, pair.B));
+                lastReports.Remove(new Side(pair.B, pair.A));
+            }
         }
+    }
+
+    /// <summary>
+    /// A callback may keep the report, so it never changes: a step that would say the same as the
+    /// last one (a tool resting on a target) hands out the same report, any change a new one.
+    /// </summary>
+    private Collision2D ReportFor(Collider2D self, Collider2D other, Func<Collider2D, Vector2> velocityOf)
+    {
+        var side = new Side(self, other);
+        var velocity = velocityOf(other) - velocityOf(self);
+        if (lastReports.TryGetValue(side, out var last) && last.relativeVelocity == velocity)
+        {
+            return last;
+        }
+        var report = new Collision2D(other, self, velocity);
+        lastReports[side] = report;
+        return report;
     }
 
     private void Send(Collider2D self, Collider2D other, Phase phase, Func<Collider2D, Vector2> velocityOf)
@@ -147,8 +174,7 @@ internal sealed class ContactTracker
                 }
                 else
                 {
-                    // A callback may keep it, so each contact gets its own.
-                    collision ??= new Collision2D(other, self, velocityOf(other) - velocityOf(self));
+                    collision ??= ReportFor(self, other, velocityOf);
                     Collide(mb, collision, phase);
                 }
             }

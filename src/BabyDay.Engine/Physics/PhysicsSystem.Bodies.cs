@@ -195,6 +195,7 @@ public sealed partial class PhysicsSystem
         {
             DropFixture(c);
             f = target.CreateFixture(wanted.CreateShape(1f));
+            fixtureAdded = true;
             f.IsSensor = sensor;
             f.Friction = DefaultFriction;
             f.Tag = c;

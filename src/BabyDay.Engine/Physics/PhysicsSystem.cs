@@ -60,11 +60,13 @@ public sealed partial class PhysicsSystem : EngineSystem
         foreach (var w in stepped)
         {
             PrepareStep(w);
+            RestTools(w);
         }
         foreach (var w in stepped)
         {
             w.World.Step(dt);
         }
+        WakeTools();
         foreach (var w in stepped)
         {
             FinishStep(w);

@@ -12,6 +12,9 @@ public static class HeadlessBench
 {
     public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
 
+    /// <summary>Frames played after the setup's last move and before measuring: what the move set going settles first.</summary>
+    public const int SettleFrames = 30;
+
     private const string ToTub = """
         start
         tap Play
@@ -66,7 +69,7 @@ public static class HeadlessBench
         return 0;
     }
 
-    /// <summary>Plays the setup on a fresh game, then measures frames; 0 frames a second when the setup failed.</summary>
+    /// <summary>Plays the setup on a fresh game, lets it settle, then measures frames; 0 frames a second when the setup failed.</summary>
     public static (double Fps, double BytesPerFrame) MeasureScene(string setup, int frames)
     {
         using var session = HeadlessSession.Create(null, 0, new ConsoleLog { Minimum = LogLevel.Error });
@@ -82,6 +85,10 @@ public static class HeadlessBench
         {
             return (0, 0);
         }
+        for (int i = 0; i < SettleFrames; i++)
+        {
+            session.Step();
+        }
         return Measure(session.Game, frames);
     }
 
@@ -89,14 +96,15 @@ public static class HeadlessBench
     public static (double Fps, double BytesPerFrame) Measure(Game game, int frames)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frames);
+        // A time stamp, not a stopwatch: the measure itself must not count as allocated.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
             game.Frame(HeadlessSession.FrameSeconds);
         }
-        watch.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (frames / Math.Max(watch.Elapsed.TotalSeconds, 1e-9), allocated / (double)frames);
+        return (frames / Math.Max(elapsed.TotalSeconds, 1e-9), allocated / (double)frames);
     }
 }

@@ -107,6 +107,36 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Searches_of_the_scene_allocate_nothing_as_accessors_make_them_every_frame()
+    {
+        _ = new Game();
+        var screen = new GameObject("Screen");
+        var hidden = new GameObject("Hidden") { tag = "Player" };
+        hidden.transform.SetParent(screen.transform);
+        hidden.SetActive(false);
+        var tool = new GameObject("Tool") { tag = "Player" };
+        tool.transform.SetParent(new GameObject("Shelf").transform);
+        tool.transform.parent!.SetParent(screen.transform);
+        var camera = new GameObject("Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+
+        void Search()
+        {
+            Assert.Same(tool, GameObject.Find("/Screen/Shelf/Tool/"));
+            Assert.Same(tool, GameObject.FindWithTag("Player"));
+            Assert.Same(camera, Component.FindObjectOfType<Camera>());
+            Assert.Same(camera, Camera.main);
+        }
+
+        Search();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            Search();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_pose()
     {
         _ = new Game();

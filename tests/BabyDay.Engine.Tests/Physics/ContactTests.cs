@@ -110,6 +110,26 @@ public class ContactTests
         Assert.Equal(TargetAt, PhysicsScene.Pos(tool));
     }
 
+    [Theory]
+    [InlineData(1.55f)] // a hair's breadth off: the pair stays in the broad phase, untouching
+    [InlineData(10f)]   // far off: the pair is dropped and found again on the way back
+    public void TargetMovedByCodeFromUnderAStillToolEndsAndBeginsAgain(float offBy)
+    {
+        var (s, tool, target, toolLog, targetLog) = ToolAndTarget();
+        PhysicsScene.MoveTo(tool, TargetAt);
+        s.Steps(2);
+
+        PhysicsScene.MoveTo(target, TargetAt + new Vector2(offBy, 0));
+        s.Steps(2);
+        PhysicsScene.MoveTo(target, TargetAt);
+        s.Steps(1);
+
+        var expected = new[] { "Enter", "Stay", "Exit", "Enter" };
+        Assert.Equal(expected.Select(e => "Collision" + e + " Target"), toolLog.Events);
+        Assert.Equal(expected.Select(e => "Collision" + e + " Tool"), targetLog.Events);
+        Assert.True(tool.IsTouching(target));
+    }
+
     [Fact]
     public void ContinueCountsPhysicsStepsNotFrames()
     {

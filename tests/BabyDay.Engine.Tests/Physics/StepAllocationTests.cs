@@ -4,10 +4,10 @@ using BabyDay.Engine;
 namespace BabyDay.Engine.Tests.Physics;
 
 /// <summary>
-/// A warm physics frame allocates nothing of our own: collider lists are kept, shapes compared by
-/// value, worlds stepped without copies (a garbage collection mid-game shows as a stutter). Aether
-/// itself still copies a shape's corners for every touching pair it tests, so the pairs here pass
-/// close by without touching.
+/// A warm physics frame allocates nothing (a garbage collection mid-game shows as a stutter):
+/// collider lists are kept, shapes compared by value, worlds stepped without copies, and a still
+/// tool's pairs tested without Aether's copies of the shapes. Aether still copies them for a pair
+/// with a moving body, so the moving pairs here pass close by without touching.
 /// </summary>
 public class StepAllocationTests
 {
@@ -42,5 +42,38 @@ public class StepAllocationTests
 
         Assert.True(PhysicsScene.Pos(cart).X > cartBefore.X + 3, "the kinematic cart moves on");
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void ToolsRestingOnTargetsAllocateNothingOnceWarm()
+    {
+        var s = new PhysicsScene();
+        var shelf = s.Box("Shelf", new Vector2(0, 0), new Vector2(4, 1));
+        var hook = s.Circle("Hook", new Vector2(3, 0), 0.5f);
+        hook.isTrigger = true;
+        var sponge = s.Box("Sponge", new Vector2(1.5f, 0.5f), Vector2.One);
+        PhysicsScene.Tool(sponge);
+        var towel = s.Circle("Towel", new Vector2(2.3f, 0.2f), 0.4f);
+        PhysicsScene.Tool(towel);
+        var stays = sponge.gameObject.AddComponent<StayCounter>();
+
+        s.Steps(60);
+        stays.Count = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Steps(200);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Still touching the shelf and the other tool on every step.
+        Assert.Equal(400, stays.Count);
+        Assert.True(towel.IsTouching(hook));
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Counts continuing contacts without a log of its own to allocate.</summary>
+    public sealed class StayCounter : MonoBehaviour
+    {
+        public int Count;
+
+        protected internal override void OnCollisionStay2D(Collision2D collision) => Count++;
     }
 }

@@ -24,6 +24,28 @@ internal sealed class DataFile
 
     public YamlNode? Get(string key) => Root.Children.TryGetValue(new YamlScalarNode(key), out var v) ? v : null;
 
+    /// <summary>
+    /// The file through the quick reader, or null when the full parser must read it: it reads what
+    /// the quick one does not, and words every problem (limits included) in its own way.
+    /// </summary>
+    private static YamlStream? QuickStream(string text)
+    {
+        if (QuickYaml.TryParse(text) is not { } events)
+        {
+            return null;
+        }
+        var stream = new YamlStream();
+        try
+        {
+            stream.Load(new YamlLimits(new EventReplay(events)));
+            return stream;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Reads a file; a syntax error or a non-map document becomes a problem and null.</summary>
     public static DataFile? Read(string fullPath, string relativePath, ProblemSink problems)
     {
@@ -44,10 +66,14 @@ internal sealed class DataFile
             return null;
         }
 
-        var stream = new YamlStream();
+        var stream = QuickStream(text);
         try
         {
-            stream.Load(new YamlLimits(new Parser(new StringReader(text))));
+            if (stream == null)
+            {
+                stream = new YamlStream();
+                stream.Load(new YamlLimits(new Parser(new StringReader(text))));
+            }
         }
         catch (YamlLimitException breach)
         {

@@ -77,11 +77,11 @@ internal sealed class LoadSession
             Problems.Add(dataDir, "", "the data folder does not exist");
             return Finish();
         }
-        var assets = ReadAll("assets", recursive: false);
-        var prefabs = ReadAll("prefabs", recursive: true);
-        var templates = ReadAll("templates", recursive: true);
-        var scene = ReadScene();
-        var all = assets.Concat(prefabs).Concat(templates).Concat(scene == null ? Array.Empty<DataFile>() : new[] { scene }).ToList();
+        var groups = new[] { List("assets", recursive: false), List("prefabs", recursive: true), List("templates", recursive: true), ListScene() };
+        ReadAll(groups);
+        var (assets, prefabs, templates) = (groups[0].Files, groups[1].Files, groups[2].Files);
+        var scene = groups[3].Files.FirstOrDefault();
+        var all = groups.SelectMany(g => g.Files).ToList();
 
         if (scene?.Get("layers") is { } layerNode)
         {
@@ -173,40 +173,92 @@ internal sealed class LoadSession
         }
     }
 
-    private List<DataFile> ReadAll(string folder, bool recursive)
+    /// <summary>One folder's files in name order, with the problems of listing it.</summary>
+    private sealed class FileGroup
     {
+        public ProblemSink Listing { get; } = new();
+        public string[] Paths { get; set; } = Array.Empty<string>();
+        public List<DataFile> Files { get; } = new();
+    }
+
+    private FileGroup List(string folder, bool recursive)
+    {
+        var group = new FileGroup();
         var dir = Path.Combine(dataDir, folder);
         if (!Directory.Exists(dir))
         {
-            return new List<DataFile>();
+            return group;
         }
-        var option = recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly;
-        string[] files;
         try
         {
-            files = Directory.GetFiles(dir, "*.yaml", option);
+            group.Paths = Directory.GetFiles(dir, "*.yaml", recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly);
+            Array.Sort(group.Paths, StringComparer.Ordinal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Problems.AddUnreadable(folder + "/", $"cannot list the folder: {e.Message}");
-            return new List<DataFile>();
+            group.Listing.AddUnreadable(folder + "/", $"cannot list the folder: {e.Message}");
         }
-        return files
-            .OrderBy(f => f, StringComparer.Ordinal)
-            .Select(f => DataFile.Read(f, Relative(f), Problems))
-            .OfType<DataFile>()
-            .ToList();
+        return group;
     }
 
-    private DataFile? ReadScene()
+    private FileGroup ListScene()
     {
+        var group = new FileGroup();
         var path = Path.Combine(dataDir, "scene.yaml");
-        if (!File.Exists(path))
+        if (File.Exists(path))
         {
-            Problems.Add("scene.yaml", "", "the scene file is missing");
-            return null;
+            group.Paths = new[] { path };
         }
-        return DataFile.Read(path, "scene.yaml", Problems);
+        else
+        {
+            group.Listing.Add("scene.yaml", "", "the scene file is missing");
+        }
+        return group;
+    }
+
+    /// <summary>
+    /// Parses every file at once (parsing is most of a load, and each file is parsed on its own),
+    /// then takes their problems in folder and name order, as one file after the other would give them.
+    /// </summary>
+    private void ReadAll(FileGroup[] groups)
+    {
+        var paths = groups.SelectMany(g => g.Paths).ToArray();
+        var read = new DataFile?[paths.Length];
+        var problems = new ProblemSink[paths.Length];
+        // The biggest first, so that no big file is left to start last.
+        var bySize = Enumerable.Range(0, paths.Length).OrderByDescending(i => SizeOf(paths[i])).ToArray();
+        Parallel.For(0, paths.Length, k =>
+        {
+            int i = bySize[k];
+            problems[i] = new ProblemSink();
+            read[i] = DataFile.Read(paths[i], Relative(paths[i]), problems[i]);
+        });
+        int next = 0;
+        foreach (var group in groups)
+        {
+            Problems.Take(group.Listing);
+            foreach (var _ in group.Paths)
+            {
+                Problems.Take(problems[next]);
+                if (read[next] is { } file)
+                {
+                    group.Files.Add(file);
+                }
+                next++;
+            }
+        }
+    }
+
+    private static long SizeOf(string path)
+    {
+        try
+        {
+            return new FileInfo(path).Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
     }
 
     private string Relative(string full) => Path.GetRelativePath(dataDir, full).Replace('\\', '/');

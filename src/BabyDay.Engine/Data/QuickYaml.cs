@@ -8,6 +8,7 @@ namespace BabyDay.Engine;
 /// flow maps and lists, plain and one-line double-quoted values, anchors and aliases. It gives the
 /// same events, with the same positions, as the full parser; on anything else (and on every
 /// mistake) it gives up with null, and the full parser reads the file with its own messages.
+/// Only where things start is kept: nothing reads where they end.
 /// The full parser takes most of the start-up time on its own.
 /// </summary>
 internal sealed class QuickYaml
@@ -187,7 +188,7 @@ internal sealed class QuickYaml
             }
         }
         while (next == indent);
-        Close(new MappingEnd(Here(), Here()));
+        Close(new MappingEnd(Mark.Empty, Mark.Empty));
     }
 
     /// <summary>A list whose dashes stand at column <paramref name="indent"/>; the first dash is at the cursor.</summary>
@@ -217,7 +218,7 @@ internal sealed class QuickYaml
             }
         }
         while (next == indent && Peek() == '-');
-        Close(new SequenceEnd(Here(), Here()));
+        Close(new SequenceEnd(Mark.Empty, Mark.Empty));
         return next;
     }
 
@@ -241,7 +242,7 @@ internal sealed class QuickYaml
         {
             throw Unsure();
         }
-        Close(new MappingEnd(Here(), Here()));
+        Close(new MappingEnd(Mark.Empty, Mark.Empty));
         return next;
     }
 
@@ -323,7 +324,7 @@ internal sealed class QuickYaml
     }
 
     private Scalar KeyScalar(string key, bool quoted, Mark start) =>
-        new(AnchorName.Empty, TagName.Empty, key, quoted ? ScalarStyle.DoubleQuoted : ScalarStyle.Plain, !quoted, quoted, start, Here(), isKey: true);
+        new(AnchorName.Empty, TagName.Empty, key, quoted ? ScalarStyle.DoubleQuoted : ScalarStyle.Plain, !quoted, quoted, start, start, isKey: true);
 
     /// <summary>Whether the rest of this line is "key: ..." (a plain or quoted key, then a colon and a space or the end).</summary>
     private bool LooksLikeKey()
@@ -391,15 +392,15 @@ internal sealed class QuickYaml
                 break;
             case '"':
                 var quoted = Quoted();
-                events.Add(new Scalar(AnchorName.Empty, TagName.Empty, quoted, ScalarStyle.DoubleQuoted, false, true, start, Here()));
+                events.Add(new Scalar(AnchorName.Empty, TagName.Empty, quoted, ScalarStyle.DoubleQuoted, false, true, start, start));
                 break;
             case '*':
                 var alias = Name();
-                events.Add(new AnchorAlias(new AnchorName(alias), start, Here()));
+                events.Add(new AnchorAlias(new AnchorName(alias), start, start));
                 break;
             default:
                 var plain = Plain(flow, key: false);
-                events.Add(new Scalar(AnchorName.Empty, TagName.Empty, plain, ScalarStyle.Plain, true, false, start, Here()));
+                events.Add(new Scalar(AnchorName.Empty, TagName.Empty, plain, ScalarStyle.Plain, true, false, start, start));
                 break;
         }
     }
@@ -453,7 +454,7 @@ internal sealed class QuickYaml
             }
         }
         pos++;
-        Close(new MappingEnd(Here(), Here()));
+        Close(new MappingEnd(Mark.Empty, Mark.Empty));
     }
 
     private void FlowList()
@@ -479,7 +480,7 @@ internal sealed class QuickYaml
             }
         }
         pos++;
-        Close(new SequenceEnd(Here(), Here()));
+        Close(new SequenceEnd(Mark.Empty, Mark.Empty));
     }
 
     /// <summary>A value, or a single "key: value" pair, which is a map of its own.</summary>
@@ -493,11 +494,10 @@ internal sealed class QuickYaml
         var start = Here();
         bool quoted = Peek() == '"';
         string value = quoted ? Quoted() : Plain(flow: true, key: true);
-        var end = Here();
         SkipSpaces();
         if (Peek() != ':')
         {
-            events.Add(new Scalar(AnchorName.Empty, TagName.Empty, value, quoted ? ScalarStyle.DoubleQuoted : ScalarStyle.Plain, !quoted, quoted, start, end));
+            events.Add(new Scalar(AnchorName.Empty, TagName.Empty, value, quoted ? ScalarStyle.DoubleQuoted : ScalarStyle.Plain, !quoted, quoted, start, start));
             return;
         }
         if (Peek(1) != ' ')
@@ -507,7 +507,7 @@ internal sealed class QuickYaml
         Open();
         // The full parser gives such a pair no place of its own.
         events.Add(new MappingStart(AnchorName.Empty, TagName.Empty, true, MappingStyle.Flow, Mark.Empty, Mark.Empty));
-        events.Add(new Scalar(AnchorName.Empty, TagName.Empty, value, quoted ? ScalarStyle.DoubleQuoted : ScalarStyle.Plain, !quoted, quoted, start, end, isKey: true));
+        events.Add(new Scalar(AnchorName.Empty, TagName.Empty, value, quoted ? ScalarStyle.DoubleQuoted : ScalarStyle.Plain, !quoted, quoted, start, start, isKey: true));
         pos++;
         SkipSpaces();
         if (Peek() is ',' or ']' or '\n' or '#')
@@ -515,7 +515,7 @@ internal sealed class QuickYaml
             throw Unsure();
         }
         InlineValue(flow: true);
-        Close(new MappingEnd(Here(), Here()));
+        Close(new MappingEnd(Mark.Empty, Mark.Empty));
     }
 
     /// <summary>

@@ -23,8 +23,12 @@ internal sealed class LoadSession
     private readonly string dataDir;
     private readonly Dictionary<string, int> layers = new(builtInLayers);
 
-    public LoadSession(Game game, string dataDir, IEnumerable<Assembly> assemblies)
+    private readonly ScreenFiles? files;
+
+    /// <param name="files">The folder's files if they were read before (the desktop reads them while it starts up).</param>
+    public LoadSession(Game game, string dataDir, IEnumerable<Assembly> assemblies, ScreenFiles? files = null)
     {
+        this.files = files;
         Game = game;
         this.dataDir = dataDir;
         Types = new ComponentTypes(assemblies);
@@ -77,11 +81,10 @@ internal sealed class LoadSession
             Problems.Add(dataDir, "", "the data folder does not exist");
             return Finish();
         }
-        var groups = new[] { List("assets", recursive: false), List("prefabs", recursive: true), List("templates", recursive: true), ListScene() };
-        ReadAll(groups);
-        var (assets, prefabs, templates) = (groups[0].Files, groups[1].Files, groups[2].Files);
-        var scene = groups[3].Files.FirstOrDefault();
-        var all = groups.SelectMany(g => g.Files).ToList();
+        var read = files ?? ScreenFiles.Read(dataDir);
+        read.TakeProblems(Problems);
+        var (assets, prefabs, templates, scene) = (read.Assets, read.Prefabs, read.Templates, read.Scene);
+        var all = read.All;
 
         if (scene?.Get("layers") is { } layerNode)
         {
@@ -172,96 +175,6 @@ internal sealed class LoadSession
             }
         }
     }
-
-    /// <summary>One folder's files in name order, with the problems of listing it.</summary>
-    private sealed class FileGroup
-    {
-        public ProblemSink Listing { get; } = new();
-        public string[] Paths { get; set; } = Array.Empty<string>();
-        public List<DataFile> Files { get; } = new();
-    }
-
-    private FileGroup List(string folder, bool recursive)
-    {
-        var group = new FileGroup();
-        var dir = Path.Combine(dataDir, folder);
-        if (!Directory.Exists(dir))
-        {
-            return group;
-        }
-        try
-        {
-            group.Paths = Directory.GetFiles(dir, "*.yaml", recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly);
-            Array.Sort(group.Paths, StringComparer.Ordinal);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            group.Listing.AddUnreadable(folder + "/", $"cannot list the folder: {e.Message}");
-        }
-        return group;
-    }
-
-    private FileGroup ListScene()
-    {
-        var group = new FileGroup();
-        var path = Path.Combine(dataDir, "scene.yaml");
-        if (File.Exists(path))
-        {
-            group.Paths = new[] { path };
-        }
-        else
-        {
-            group.Listing.Add("scene.yaml", "", "the scene file is missing");
-        }
-        return group;
-    }
-
-    /// <summary>
-    /// Parses every file at once (parsing is most of a load, and each file is parsed on its own),
-    /// then takes their problems in folder and name order, as one file after the other would give them.
-    /// </summary>
-    private void ReadAll(FileGroup[] groups)
-    {
-        var paths = groups.SelectMany(g => g.Paths).ToArray();
-        var read = new DataFile?[paths.Length];
-        var problems = new ProblemSink[paths.Length];
-        // The biggest first, so that no big file is left to start last.
-        var bySize = Enumerable.Range(0, paths.Length).OrderByDescending(i => SizeOf(paths[i])).ToArray();
-        Parallel.For(0, paths.Length, k =>
-        {
-            int i = bySize[k];
-            problems[i] = new ProblemSink();
-            read[i] = DataFile.Read(paths[i], Relative(paths[i]), problems[i]);
-        });
-        int next = 0;
-        foreach (var group in groups)
-        {
-            Problems.Take(group.Listing);
-            foreach (var _ in group.Paths)
-            {
-                Problems.Take(problems[next]);
-                if (read[next] is { } file)
-                {
-                    group.Files.Add(file);
-                }
-                next++;
-            }
-        }
-    }
-
-    private static long SizeOf(string path)
-    {
-        try
-        {
-            return new FileInfo(path).Length;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return 0;
-        }
-    }
-
-    private string Relative(string full) => Path.GetRelativePath(dataDir, full).Replace('\\', '/');
 
     private static string StripExtension(string relative)
     {

@@ -70,6 +70,9 @@ public static class DesktopHost
             Console.Error.WriteLine($"babyday: the data folder {options.DataDir} cannot be read: {e.Message}");
             return 1;
         }
+        // Parsing the screen files is the longest part of starting and needs nothing else: it begins first.
+        bool loads = options.Script == null && !options.BusyScene && !options.RenderCheck;
+        var reading = loads ? Task.Run(() => ScreenFiles.Read(options.DataDir)) : null;
         if (!HoldSettingsFolder(options, out var folderLock))
         {
             return 1;
@@ -111,11 +114,11 @@ public static class DesktopHost
             var platform = new DesktopPlatform(() => game, log);
             services.Platform = platform;
             game = new Game(services, options.Seed ?? (script != null ? 0 : Environment.TickCount));
-            if (script == null && !options.BusyScene && !options.RenderCheck)
+            if (reading != null)
             {
                 var loadingGame = game;
                 loading = Task.Factory.StartNew(
-                    () => Boot.Load(loadingGame, options.DataDir, Boot.GameAssemblies),
+                    () => Boot.Load(loadingGame, options.DataDir, Boot.GameAssemblies, reading.GetAwaiter().GetResult()),
                     CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             }
             window = new DesktopWindow(960, 640, options.Fullscreen);

@@ -24,28 +24,6 @@ internal sealed class DataFile
 
     public YamlNode? Get(string key) => Root.Children.TryGetValue(new YamlScalarNode(key), out var v) ? v : null;
 
-    /// <summary>
-    /// The file through the quick reader, or null when the full parser must read it: it reads what
-    /// the quick one does not, and words every problem (limits included) in its own way.
-    /// </summary>
-    private static YamlStream? QuickStream(string text)
-    {
-        if (QuickYaml.TryParse(text) is not { } events)
-        {
-            return null;
-        }
-        var stream = new YamlStream();
-        try
-        {
-            stream.Load(new YamlLimits(new EventReplay(events)));
-            return stream;
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            return null;
-        }
-    }
-
     /// <summary>Reads a file; a syntax error or a non-map document becomes a problem and null.</summary>
     public static DataFile? Read(string fullPath, string relativePath, ProblemSink problems)
     {
@@ -66,14 +44,44 @@ internal sealed class DataFile
             return null;
         }
 
-        var stream = QuickStream(text);
+        var map = QuickYaml.TryRead(text) ?? FullRead(text, relativePath, problems);
+        if (map == null)
+        {
+            return null;
+        }
+        var file = new DataFile(relativePath, map);
+        foreach (var (keyNode, value) in map.Children)
+        {
+            var key = Yaml.Text(keyNode) ?? "";
+            if (StructureKeys.Contains(key))
+            {
+                continue;
+            }
+            if (value is not YamlMappingNode section)
+            {
+                problems.Add(relativePath, "", $"section '{key}' must be a map of named assets", Yaml.Line(value));
+                continue;
+            }
+            var entries = new Dictionary<string, YamlNode>();
+            foreach (var (nameNode, asset) in section.Children)
+            {
+                entries[Yaml.Text(nameNode) ?? ""] = asset;
+            }
+            file.Sections[key] = entries;
+        }
+        return file;
+    }
+
+    /// <summary>
+    /// What the quick reader leaves: the full parser reads it, and words every problem (limits
+    /// included) in its own way.
+    /// </summary>
+    private static YamlMappingNode? FullRead(string text, string relativePath, ProblemSink problems)
+    {
+        var stream = new YamlStream();
         try
         {
-            if (stream == null)
-            {
-                stream = new YamlStream();
-                stream.Load(new YamlLimits(new Parser(new StringReader(text))));
-            }
+            stream.Load(new YamlLimits(new Parser(new StringReader(text))));
         }
         catch (YamlLimitException breach)
         {
@@ -103,26 +111,6 @@ internal sealed class DataFile
             problems.Add(relativePath, "", "the file must be a map of sections", Yaml.Line(stream.Documents[0].RootNode));
             return null;
         }
-        var file = new DataFile(relativePath, map);
-        foreach (var (keyNode, value) in map.Children)
-        {
-            var key = Yaml.Text(keyNode) ?? "";
-            if (StructureKeys.Contains(key))
-            {
-                continue;
-            }
-            if (value is not YamlMappingNode section)
-            {
-                problems.Add(relativePath, "", $"section '{key}' must be a map of named assets", Yaml.Line(value));
-                continue;
-            }
-            var entries = new Dictionary<string, YamlNode>();
-            foreach (var (nameNode, asset) in section.Children)
-            {
-                entries[Yaml.Text(nameNode) ?? ""] = asset;
-            }
-            file.Sections[key] = entries;
-        }
-        return file;
+        return map;
     }
 }

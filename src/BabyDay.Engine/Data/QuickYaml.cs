@@ -1,35 +1,38 @@
+using System.Runtime.CompilerServices;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
+using YamlDotNet.RepresentationModel;
 
 namespace BabyDay.Engine;
 
 /// <summary>
-/// A quick reader for the plain YAML the screens are written in: block maps and lists, one-line
-/// flow maps and lists, plain and one-line double-quoted values, anchors and aliases. It gives the
-/// same events, with the same positions, as the full parser; on anything else (and on every
-/// mistake) it gives up with null, and the full parser reads the file with its own messages.
-/// Only where things start is kept: nothing reads where they end.
-/// The full parser takes most of the start-up time on its own.
+/// A quick reader for the plain YAML the screens are written in: block maps and lists, flow maps
+/// and lists, plain and one-line double-quoted values, anchors and aliases. It builds the same
+/// tree, with the same positions, as the full parser; on anything else, on every mistake and past
+/// the <see cref="YamlLimits"/> it gives up with null, and the full parser reads the file with its
+/// own messages. Only where nodes start is kept: nothing reads where they end. The full parser
+/// took most of the start-up time on its own.
 /// </summary>
 internal sealed class QuickYaml
 {
     private readonly string text;
-    private readonly List<ParsingEvent> events = new();
+    private readonly Dictionary<string, (YamlNode Node, long Size)> anchors = new(StringComparer.Ordinal);
     private int pos;
     private int lineStart;
     private int line = 1;
     private int depth;
     private int flowFloor;
+    private long expanded;
 
     private QuickYaml(string text) => this.text = text;
 
-    /// <summary>The events of the whole stream, or null when the full parser must read it.</summary>
-    public static List<ParsingEvent>? TryParse(string text)
+    /// <summary>The file's top-level map, or null when the full parser must read it.</summary>
+    public static YamlMappingNode? TryRead(string text)
     {
         var quick = new QuickYaml(text);
         try
         {
-            return quick.Stream() ? quick.events : null;
+            return quick.Document();
         }
         catch (GiveUp)
         {
@@ -41,28 +44,24 @@ internal sealed class QuickYaml
 
     private static Exception Unsure() => new GiveUp();
 
-    private bool Stream()
+    private YamlMappingNode? Document()
     {
-        if (!PlainLines())
+        if (!PlainLines() || !NextContentLine() || Indent() != 0 || Peek() == '-')
         {
-            return false;
+            return null;
         }
-        events.Add(new StreamStart(Here(), Here()));
-        if (!NextContentLine() || Indent() != 0 || Peek() == '-')
-        {
-            return false;
-        }
-        var start = Here();
-        events.Add(new DocumentStart(null, new TagDirectiveCollection(), true, start, start));
-        BlockMap(0);
-        if (pos < text.Length)
-        {
-            return false;
-        }
-        var end = Here();
-        events.Add(new DocumentEnd(true, end, end));
-        events.Add(new StreamEnd(end, end));
-        return true;
+        var root = BlockMap(0, AnchorName.Empty, null);
+        return AtEnd() ? root : null;
+    }
+
+    // The full parser sets where a node starts as it builds it; this reader sets it the same way.
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_Start")]
+    private static extern void SetStart(YamlNode node, Mark start);
+
+    private T Placed<T>(T node, Mark start) where T : YamlNode
+    {
+        SetStart(node, start);
+        return node;
     }
 
     /// <summary>No tabs, carriage returns, directives, document markers or odd characters.</summary>
@@ -168,11 +167,10 @@ internal sealed class QuickYaml
     // ---- block structure
 
     /// <summary>A map whose keys stand at column <paramref name="indent"/>; the first key is at the cursor.</summary>
-    private void BlockMap(int indent, AnchorName anchor = default, Mark? anchorAt = null)
+    private YamlMappingNode BlockMap(int indent, AnchorName anchor, Mark? anchorAt)
     {
-        Open();
-        var start = anchorAt ?? Here();
-        events.Add(new MappingStart(anchor, TagName.Empty, true, MappingStyle.Block, start, start));
+        long before = Open();
+        var map = Placed(new YamlMappingNode { Style = MappingStyle.Block }, anchorAt ?? Here());
         int next;
         do
         {
@@ -180,24 +178,40 @@ internal sealed class QuickYaml
             {
                 throw Unsure();
             }
-            Key();
-            next = Value(indent);
+            var key = Key();
+            Add(map, key, Value(indent, out next));
             if (next > indent)
             {
                 throw Unsure();
             }
         }
         while (next == indent);
-        Close(new MappingEnd(Mark.Empty, Mark.Empty));
+        Close();
+        if (!anchor.IsEmpty)
+        {
+            map.Anchor = anchor;
+            if (!anchors.TryAdd(anchor.Value, (map, expanded - before)))
+            {
+                throw Unsure();
+            }
+        }
+        return map;
+    }
+
+    // Twice the same key is the full parser's to report.
+    private static void Add(YamlMappingNode map, YamlNode key, YamlNode value)
+    {
+        if (!map.Children.TryAdd(key, value))
+        {
+            throw Unsure();
+        }
     }
 
     /// <summary>A list whose dashes stand at column <paramref name="indent"/>; the first dash is at the cursor.</summary>
-    private int BlockList(int indent)
+    private YamlSequenceNode BlockList(int indent, out int next)
     {
         Open();
-        var start = Here();
-        events.Add(new SequenceStart(AnchorName.Empty, TagName.Empty, true, SequenceStyle.Block, start, start));
-        int next;
+        var list = Placed(new YamlSequenceNode { Style = SequenceStyle.Block }, Here());
         do
         {
             if (Peek() != '-' || Peek(1) != ' ')
@@ -211,28 +225,26 @@ internal sealed class QuickYaml
                 throw Unsure();
             }
             flowFloor = indent;
-            next = LooksLikeKey() ? EntryMap(Indent()) : InlineValueThenLine();
+            list.Add(LooksLikeKey() ? EntryMap(Indent(), out next) : InlineValueThenLine(out next));
             if (next > indent)
             {
                 throw Unsure();
             }
         }
         while (next == indent && Peek() == '-');
-        Close(new SequenceEnd(Mark.Empty, Mark.Empty));
-        return next;
+        Close();
+        return list;
     }
 
     /// <summary>A map that begins on a list entry's line; returns the indent of the line after it.</summary>
-    private int EntryMap(int indent)
+    private YamlMappingNode EntryMap(int indent, out int next)
     {
         Open();
-        var start = Here();
-        events.Add(new MappingStart(AnchorName.Empty, TagName.Empty, true, MappingStyle.Block, start, start));
-        int next;
+        var map = Placed(new YamlMappingNode { Style = MappingStyle.Block }, Here());
         while (true)
         {
-            Key();
-            next = Value(indent);
+            var key = Key();
+            Add(map, key, Value(indent, out next));
             if (next != indent || Peek() == '-')
             {
                 break;
@@ -242,12 +254,12 @@ internal sealed class QuickYaml
         {
             throw Unsure();
         }
-        Close(new MappingEnd(Mark.Empty, Mark.Empty));
-        return next;
+        Close();
+        return map;
     }
 
     /// <summary>The value after a key's colon (the cursor is past it); returns the indent of the next line after the value.</summary>
-    private int Value(int keyIndent)
+    private YamlNode Value(int keyIndent, out int next)
     {
         flowFloor = keyIndent;
         SkipSpaces();
@@ -265,10 +277,10 @@ internal sealed class QuickYaml
             {
                 throw Unsure();
             }
-            return InlineValueThenLine();
+            return InlineValueThenLine(out next);
         }
         var emptyAt = Here();
-        int next = NextLine();
+        next = NextLine();
         if (next > keyIndent)
         {
             if (Peek() == '-')
@@ -277,14 +289,15 @@ internal sealed class QuickYaml
                 {
                     throw Unsure();
                 }
-                return BlockList(next);
+                return BlockList(next, out next);
             }
             if (!LooksLikeKey())
             {
                 throw Unsure();
             }
-            BlockMap(next, anchor, anchorAt);
-            return AtEnd() ? -1 : Indent();
+            var map = BlockMap(next, anchor, anchorAt);
+            next = AtEnd() ? -1 : Indent();
+            return map;
         }
         if (next == keyIndent && Peek() == '-')
         {
@@ -292,25 +305,25 @@ internal sealed class QuickYaml
             {
                 throw Unsure();
             }
-            return BlockList(next);
+            return BlockList(next, out next);
         }
         if (!anchor.IsEmpty)
         {
             throw Unsure();
         }
-        events.Add(new Scalar(AnchorName.Empty, TagName.Empty, "", ScalarStyle.Plain, true, false, emptyAt, emptyAt));
-        return next;
+        return Scalar("", ScalarStyle.Plain, emptyAt);
     }
 
     private bool AtEnd() => pos >= text.Length;
 
-    private int InlineValueThenLine()
+    private YamlNode InlineValueThenLine(out int next)
     {
-        InlineValue(flow: false);
-        return NextLine();
+        var value = InlineValue(flow: false);
+        next = NextLine();
+        return value;
     }
 
-    private void Key()
+    private YamlScalarNode Key()
     {
         var start = Here();
         bool quoted = Peek() == '"';
@@ -319,13 +332,25 @@ internal sealed class QuickYaml
         {
             throw Unsure();
         }
-        events.Add(KeyScalar(key, quoted, start));
         pos++;
+        return Scalar(key, quoted ? ScalarStyle.DoubleQuoted : ScalarStyle.Plain, start);
     }
 
-    private Scalar KeyScalar(string key, bool quoted, Mark start) =>
-        new(AnchorName.Empty, TagName.Empty, key, quoted ? ScalarStyle.DoubleQuoted : ScalarStyle.Plain, !quoted, quoted, start, start, isKey: true);
+    private YamlScalarNode Scalar(string value, ScalarStyle style, Mark start)
+    {
+        Count(1);
+        return Placed(new YamlScalarNode(value) { Style = style }, start);
+    }
 
+    /// <summary>Values in the file once aliases are expanded, as <see cref="YamlLimits"/> counts them.</summary>
+    private void Count(long values)
+    {
+        expanded += values;
+        if (expanded > YamlLimits.MaxNodes)
+        {
+            throw Unsure();
+        }
+    }
     /// <summary>Whether the rest of this line is "key: ..." (a plain or quoted key, then a colon and a space or the end).</summary>
     private bool LooksLikeKey()
     {
@@ -362,47 +387,49 @@ internal sealed class QuickYaml
         return false;
     }
 
-    /// <summary>Deep files are the full parser's to refuse, and would overflow this one's stack.</summary>
-    private void Open()
+    /// <summary>A map or list begins: deep files are the full parser's to refuse, and would overflow this one's stack.</summary>
+    private long Open()
     {
         if (++depth > YamlLimits.MaxDepth)
         {
             throw Unsure();
         }
+        long before = expanded;
+        Count(1);
+        return before;
     }
 
-    private void Close(ParsingEvent end)
-    {
-        depth--;
-        events.Add(end);
-    }
+    private void Close() => depth--;
 
     // ---- values
 
-    private void InlineValue(bool flow)
+    private YamlNode InlineValue(bool flow)
     {
         var start = Here();
         switch (Peek())
         {
             case '{':
-                FlowMap();
-                break;
+                return FlowMap();
             case '[':
-                FlowList();
-                break;
+                return FlowList();
             case '"':
-                var quoted = Quoted();
-                events.Add(new Scalar(AnchorName.Empty, TagName.Empty, quoted, ScalarStyle.DoubleQuoted, false, true, start, start));
-                break;
+                return Scalar(Quoted(), ScalarStyle.DoubleQuoted, start);
             case '*':
-                var alias = Name();
-                events.Add(new AnchorAlias(new AnchorName(alias), start, start));
-                break;
+                return Alias();
             default:
-                var plain = Plain(flow, key: false);
-                events.Add(new Scalar(AnchorName.Empty, TagName.Empty, plain, ScalarStyle.Plain, true, false, start, start));
-                break;
+                return Scalar(Plain(flow, key: false), ScalarStyle.Plain, start);
         }
+    }
+
+    /// <summary>"*name" is the very node its anchor names, counted again.</summary>
+    private YamlNode Alias()
+    {
+        if (!anchors.TryGetValue(Name(), out var anchored))
+        {
+            throw Unsure();
+        }
+        Count(anchored.Size);
+        return anchored.Node;
     }
 
     /// <summary>"&amp;name" or "*name": the name after the sign.</summary>
@@ -420,11 +447,10 @@ internal sealed class QuickYaml
         return text[from..pos];
     }
 
-    private void FlowMap()
+    private YamlMappingNode FlowMap()
     {
         Open();
-        var start = Here();
-        events.Add(new MappingStart(AnchorName.Empty, TagName.Empty, true, MappingStyle.Flow, start, start));
+        var map = Placed(new YamlMappingNode { Style = MappingStyle.Flow }, Here());
         pos++;
         FlowGap();
         if (Peek() != '}')
@@ -439,14 +465,14 @@ internal sealed class QuickYaml
                 {
                     throw Unsure();
                 }
-                events.Add(KeyScalar(key, quoted, keyStart));
+                var keyNode = Scalar(key, quoted ? ScalarStyle.DoubleQuoted : ScalarStyle.Plain, keyStart);
                 pos++;
                 SkipSpaces();
                 if (Peek() is ',' or '}' or '\n' or '#')
                 {
                     throw Unsure();
                 }
-                InlineValue(flow: true);
+                Add(map, keyNode, InlineValue(flow: true));
                 if (!EndOfFlowEntry('}'))
                 {
                     break;
@@ -454,14 +480,14 @@ internal sealed class QuickYaml
             }
         }
         pos++;
-        Close(new MappingEnd(Mark.Empty, Mark.Empty));
+        Close();
+        return map;
     }
 
-    private void FlowList()
+    private YamlSequenceNode FlowList()
     {
         Open();
-        var start = Here();
-        events.Add(new SequenceStart(AnchorName.Empty, TagName.Empty, true, SequenceStyle.Flow, start, start));
+        var list = Placed(new YamlSequenceNode { Style = SequenceStyle.Flow }, Here());
         pos++;
         FlowGap();
         if (Peek() != ']')
@@ -472,7 +498,7 @@ internal sealed class QuickYaml
                 {
                     throw Unsure();
                 }
-                FlowListEntry();
+                list.Add(FlowListEntry());
                 if (!EndOfFlowEntry(']'))
                 {
                     break;
@@ -480,42 +506,42 @@ internal sealed class QuickYaml
             }
         }
         pos++;
-        Close(new SequenceEnd(Mark.Empty, Mark.Empty));
+        Close();
+        return list;
     }
 
     /// <summary>A value, or a single "key: value" pair, which is a map of its own.</summary>
-    private void FlowListEntry()
+    private YamlNode FlowListEntry()
     {
         if (Peek() is '{' or '[' or '*')
         {
-            InlineValue(flow: true);
-            return;
+            return InlineValue(flow: true);
         }
         var start = Here();
         bool quoted = Peek() == '"';
-        string value = quoted ? Quoted() : Plain(flow: true, key: true);
+        string text = quoted ? Quoted() : Plain(flow: true, key: true);
         SkipSpaces();
         if (Peek() != ':')
         {
-            events.Add(new Scalar(AnchorName.Empty, TagName.Empty, value, quoted ? ScalarStyle.DoubleQuoted : ScalarStyle.Plain, !quoted, quoted, start, start));
-            return;
+            return Scalar(text, quoted ? ScalarStyle.DoubleQuoted : ScalarStyle.Plain, start);
         }
         if (Peek(1) != ' ')
         {
             throw Unsure();
         }
-        Open();
         // The full parser gives such a pair no place of its own.
-        events.Add(new MappingStart(AnchorName.Empty, TagName.Empty, true, MappingStyle.Flow, Mark.Empty, Mark.Empty));
-        events.Add(new Scalar(AnchorName.Empty, TagName.Empty, value, quoted ? ScalarStyle.DoubleQuoted : ScalarStyle.Plain, !quoted, quoted, start, start, isKey: true));
+        Open();
+        var pair = new YamlMappingNode { Style = MappingStyle.Flow };
+        var key = Scalar(text, quoted ? ScalarStyle.DoubleQuoted : ScalarStyle.Plain, start);
         pos++;
         SkipSpaces();
         if (Peek() is ',' or ']' or '\n' or '#')
         {
             throw Unsure();
         }
-        InlineValue(flow: true);
-        Close(new MappingEnd(Mark.Empty, Mark.Empty));
+        Add(pair, key, InlineValue(flow: true));
+        Close();
+        return pair;
     }
 
     /// <summary>
@@ -649,19 +675,5 @@ internal sealed class QuickYaml
         }
         pos = end;
         return text[from..end];
-    }
-}
-
-/// <summary>Hands over events read before, as a parser would.</summary>
-internal sealed class EventReplay(List<ParsingEvent> events) : IParser
-{
-    private int next;
-
-    public ParsingEvent? Current { get; private set; }
-
-    public bool MoveNext()
-    {
-        Current = next < events.Count ? events[next++] : null;
-        return Current != null;
     }
 }

@@ -1,10 +1,10 @@
 using YamlDotNet.Core;
-using YamlDotNet.Core.Events;
+using YamlDotNet.RepresentationModel;
 
 namespace BabyDay.Engine.Tests.Data;
 
 /// <summary>
-/// The quick reader must give exactly the full parser's events, or give up: on the shipped
+/// The quick reader must build exactly the full parser's tree, or give up: on the shipped
 /// screens, on small cases at the edges of what it reads, and on thousands of damaged copies.
 /// </summary>
 public sealed class QuickYamlTests
@@ -32,65 +32,88 @@ public sealed class QuickYamlTests
         return files;
     }
 
-    /// <summary>The full parser's events, or null where it refuses the text.</summary>
-    private static List<string>? FullEvents(string text)
+    /// <summary>The full parser's tree as lines, or null where it refuses the text (its limits included).</summary>
+    private static List<string>? FullTree(string text)
     {
-        var parser = new Parser(new StringReader(text));
-        var list = new List<string>();
+        var stream = new YamlStream();
         try
         {
-            while (parser.MoveNext())
-            {
-                list.Add(Describe(parser.Current!));
-            }
+            stream.Load(new YamlLimits(new Parser(new StringReader(text))));
         }
-        catch (Exception e) when (e is YamlException or InvalidOperationException)
+        catch (Exception e) when (e is YamlException or YamlLimitException or InvalidOperationException)
         {
             return null;
         }
-        return list;
+        if (stream.Documents.Count != 1 || stream.Documents[0].RootNode is not YamlMappingNode root)
+        {
+            return null;
+        }
+        return Lines(root);
     }
 
-    private static List<string>? QuickEvents(string text) => QuickYaml.TryParse(text)?.Select(Describe).ToList();
+    private static List<string>? QuickTree(string text) => QuickYaml.TryRead(text) is { } root ? Lines(root) : null;
 
-    private static string Describe(ParsingEvent e)
+    private static List<string> Lines(YamlNode root)
     {
-        var at = $"@{e.Start.Line}:{e.Start.Column}";
-        return e switch
+        var lines = new List<string>();
+        void Walk(YamlNode node, int depth)
         {
-            Scalar s => $"scalar {s.Style} '{s.Value}' {s.Anchor} {s.Tag} {s.IsPlainImplicit} {s.IsQuotedImplicit} {s.IsKey} {at}",
-            MappingStart m => $"map {m.Style} {m.Anchor} {m.Tag} {at}",
-            SequenceStart q => $"list {q.Style} {q.Anchor} {q.Tag} {at}",
-            AnchorAlias a => $"alias {a.Value} {at}",
-            _ => e.GetType().Name,
-        };
+            var at = $"{node.Anchor} {node.Tag} @{node.Start.Line}:{node.Start.Column}";
+            var indent = new string(' ', depth);
+            switch (node)
+            {
+                case YamlScalarNode s:
+                    lines.Add($"{indent}scalar {s.Style} '{s.Value}' {at}");
+                    break;
+                case YamlMappingNode m:
+                    lines.Add($"{indent}map {m.Style} {at}");
+                    foreach (var (k, v) in m.Children)
+                    {
+                        Walk(k, depth + 1);
+                        Walk(v, depth + 2);
+                    }
+                    break;
+                case YamlSequenceNode q:
+                    lines.Add($"{indent}list {q.Style} {at}");
+                    foreach (var item in q.Children)
+                    {
+                        Walk(item, depth + 1);
+                    }
+                    break;
+                default:
+                    lines.Add($"{indent}{node.GetType().Name}");
+                    break;
+            }
+        }
+        Walk(root, 0);
+        return lines;
     }
 
     /// <summary>Where the quick reader gives an answer it must be the full parser's.</summary>
     private static void AssertAgrees(string text, string what)
     {
-        var quick = QuickEvents(text);
+        var quick = QuickTree(text);
         if (quick == null)
         {
             return;
         }
-        var full = FullEvents(text);
+        var full = FullTree(text);
         Assert.True(full != null, $"{what}: the quick reader accepted text the full parser refuses:\n{text}");
         for (int i = 0; i < Math.Max(quick.Count, full!.Count); i++)
         {
             var q = i < quick.Count ? quick[i] : "(nothing)";
             var f = i < full.Count ? full[i] : "(nothing)";
-            Assert.True(q == f, $"{what}: event {i} is {q}, the full parser's is {f}");
+            Assert.True(q == f, $"{what}: line {i} of the tree is {q}, the full parser's is {f}");
         }
     }
 
     [Theory]
     [MemberData(nameof(ShippedFiles))]
-    public void Every_shipped_screen_reads_quickly_with_the_full_parsers_events(string file)
+    public void Every_shipped_screen_reads_quickly_into_the_full_parsers_tree(string file)
     {
         var text = File.ReadAllText(Path.Combine(ShippedData(), file));
 
-        Assert.NotNull(QuickEvents(text));
+        Assert.NotNull(QuickTree(text));
         AssertAgrees(text, file);
     }
 
@@ -119,6 +142,10 @@ public sealed class QuickYamlTests
         { "a: !tag x\n", false },
         { "a:\n  b: 1\n c: 2\n", false },
         { "# only a comment\n", false },
+        { "a: 1\na: 2\n", false },
+        { "a: { b: 1, b: 2 }\n", false },
+        { "a: *nowhere\n", false },
+        { "a: &twice\n  b: 1\nc: &twice\n  d: 2\n", false },
         { "", false },
     };
 
@@ -126,7 +153,7 @@ public sealed class QuickYamlTests
     [MemberData(nameof(Cases))]
     public void Small_cases_read_alike_or_go_to_the_full_parser(string text, bool quick)
     {
-        Assert.Equal(quick, QuickEvents(text) != null);
+        Assert.Equal(quick, QuickTree(text) != null);
         AssertAgrees(text, "case");
     }
 

@@ -56,6 +56,11 @@ public static class DesktopHost
 
     public static int Run(Options options)
     {
+        // A scenario is a test: it leaves the cache alone.
+        if (options.Script == null)
+        {
+            StartProfile.Begin();
+        }
         if (!Directory.Exists(options.DataDir))
         {
             Console.Error.WriteLine($"babyday: the data folder {options.DataDir} does not exist (use --data DIR)");

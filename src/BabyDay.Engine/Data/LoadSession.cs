@@ -23,16 +23,16 @@ internal sealed class LoadSession
     private readonly string dataDir;
     private readonly Dictionary<string, int> layers = new(builtInLayers);
 
-    private readonly ScreenFiles? files;
+    private readonly ScreenFiles files;
 
     /// <param name="files">The folder's files if they were read before (the desktop reads them while it starts up).</param>
     public LoadSession(Game game, string dataDir, IEnumerable<Assembly> assemblies, ScreenFiles? files = null)
     {
-        this.files = files;
+        this.files = files ?? ScreenFiles.Read(dataDir);
         Game = game;
         this.dataDir = dataDir;
         Types = new ComponentTypes(assemblies);
-        Media = new MediaFiles(dataDir);
+        Media = new MediaFiles(dataDir, this.files.SpriteSizes);
         Assets = new AssetStore(this);
         Reader = new ValueReader(this);
         Builder = new TreeBuilder(this);
@@ -81,10 +81,9 @@ internal sealed class LoadSession
             Problems.Add(dataDir, "", "the data folder does not exist");
             return Finish();
         }
-        var read = files ?? ScreenFiles.Read(dataDir);
-        read.TakeProblems(Problems);
-        var (assets, prefabs, templates, scene) = (read.Assets, read.Prefabs, read.Templates, read.Scene);
-        var all = read.All;
+        files.TakeProblems(Problems);
+        var (assets, prefabs, templates, scene) = (files.Assets, files.Prefabs, files.Templates, files.Scene);
+        var all = files.All;
 
         if (scene?.Get("layers") is { } layerNode)
         {

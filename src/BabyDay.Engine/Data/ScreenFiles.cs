@@ -2,7 +2,7 @@ namespace BabyDay.Engine;
 
 /// <summary>
 /// The parsed files of a data folder: data/assets/*.yaml, data/prefabs/**, data/templates/** and
-/// data/scene.yaml. Parsing is most of a load and needs nothing else, so it can start before the
+/// data/scene.yaml, and the sizes of its sprites. Parsing is most of a load and needs nothing else, so it can start before the
 /// game exists; each file is parsed on its own, all at once, and their problems are handed on in
 /// folder and name order, as reading one file after the other would give them.
 /// </summary>
@@ -15,8 +15,13 @@ public sealed class ScreenFiles
     {
         this.dataDir = dataDir;
         groups = new[] { List("assets", recursive: false), List("prefabs", recursive: true), List("templates", recursive: true), ListScene() };
+        var sizes = Task.Run(() => MediaFiles.ReadSizes(dataDir));
         ReadAll();
+        SpriteSizes = sizes.GetAwaiter().GetResult();
     }
+
+    /// <summary>The sprites' pixel sizes, read beside the files: the fields that name sprites need them.</summary>
+    internal IReadOnlyDictionary<string, (int Width, int Height)> SpriteSizes { get; }
 
     public static ScreenFiles Read(string dataDir) => new(dataDir);
 

@@ -1,10 +1,11 @@
 namespace BabyDay.Engine;
 
 /// <summary>
-/// The parsed files of a data folder: data/assets/*.yaml, data/prefabs/**, data/templates/** and
-/// data/scene.yaml, and the sizes of its sprites. Parsing is most of a load and needs nothing else, so it can start before the
-/// game exists; each file is parsed on its own, all at once, and their problems are handed on in
-/// folder and name order, as reading one file after the other would give them.
+/// The parsed files of a data folder (data/assets/*.yaml, data/prefabs/**, data/templates/** and
+/// data/scene.yaml) and the sizes of its sprites. Parsing is most of a load and needs nothing
+/// else, so it can start before the game exists; each file is parsed on its own, all at once, and
+/// their problems are handed on in folder and name order, as reading one file after the other
+/// would give them.
 /// </summary>
 public sealed class ScreenFiles
 {

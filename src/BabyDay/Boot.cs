@@ -21,9 +21,9 @@ public static class Boot
 
     /// <summary>
     /// Reads and checks the screen data into switched-off templates; nothing runs yet, so the
-    /// desktop does this on a worker while its window opens.
+    /// desktop does this on a worker while its window opens, from files it began parsing first.
     /// </summary>
-    public static ScreenLibrary Load(Game game, string dataDir, IEnumerable<Assembly> assemblies)
+    public static ScreenLibrary Load(Game game, string dataDir, IEnumerable<Assembly> assemblies, ScreenFiles? files = null)
     {
         game.MakeCurrent();
         if (!Directory.Exists(dataDir))
@@ -34,7 +34,7 @@ public static class Boot
         {
             game.Services.BuildSettings.TryAdd(setting.Key, setting.Value);
         }
-        var library = ScreenDataLoader.Load(game, dataDir, assemblies);
+        var library = ScreenDataLoader.Load(game, dataDir, assemblies, files);
         if (library.Problems.Count > 0)
         {
             throw new ScreenDataException(string.Join(Environment.NewLine, library.Problems));

@@ -44,6 +44,40 @@ internal sealed class DataFile
             return null;
         }
 
+        var map = QuickYaml.TryRead(text) ?? FullRead(text, relativePath, problems);
+        if (map == null)
+        {
+            return null;
+        }
+        var file = new DataFile(relativePath, map);
+        foreach (var (keyNode, value) in map.Children)
+        {
+            var key = Yaml.Text(keyNode) ?? "";
+            if (StructureKeys.Contains(key))
+            {
+                continue;
+            }
+            if (value is not YamlMappingNode section)
+            {
+                problems.Add(relativePath, "", $"section '{key}' must be a map of named assets", Yaml.Line(value));
+                continue;
+            }
+            var entries = new Dictionary<string, YamlNode>();
+            foreach (var (nameNode, asset) in section.Children)
+            {
+                entries[Yaml.Text(nameNode) ?? ""] = asset;
+            }
+            file.Sections[key] = entries;
+        }
+        return file;
+    }
+
+    /// <summary>
+    /// What the quick reader leaves: the full parser reads it, and words every problem (limits
+    /// included) in its own way.
+    /// </summary>
+    private static YamlMappingNode? FullRead(string text, string relativePath, ProblemSink problems)
+    {
         var stream = new YamlStream();
         try
         {
@@ -77,26 +111,6 @@ internal sealed class DataFile
             problems.Add(relativePath, "", "the file must be a map of sections", Yaml.Line(stream.Documents[0].RootNode));
             return null;
         }
-        var file = new DataFile(relativePath, map);
-        foreach (var (keyNode, value) in map.Children)
-        {
-            var key = Yaml.Text(keyNode) ?? "";
-            if (StructureKeys.Contains(key))
-            {
-                continue;
-            }
-            if (value is not YamlMappingNode section)
-            {
-                problems.Add(relativePath, "", $"section '{key}' must be a map of named assets", Yaml.Line(value));
-                continue;
-            }
-            var entries = new Dictionary<string, YamlNode>();
-            foreach (var (nameNode, asset) in section.Children)
-            {
-                entries[Yaml.Text(nameNode) ?? ""] = asset;
-            }
-            file.Sections[key] = entries;
-        }
-        return file;
+        return map;
     }
 }

@@ -23,12 +23,16 @@ internal sealed class LoadSession
     private readonly string dataDir;
     private readonly Dictionary<string, int> layers = new(builtInLayers);
 
-    public LoadSession(Game game, string dataDir, IEnumerable<Assembly> assemblies)
+    private readonly ScreenFiles files;
+
+    /// <param name="files">The folder's files if they were read before (the desktop reads them while it starts up).</param>
+    public LoadSession(Game game, string dataDir, IEnumerable<Assembly> assemblies, ScreenFiles? files = null)
     {
+        this.files = files ?? ScreenFiles.Read(dataDir);
         Game = game;
         this.dataDir = dataDir;
         Types = new ComponentTypes(assemblies);
-        Media = new MediaFiles(dataDir);
+        Media = new MediaFiles(dataDir, this.files.SpriteSizes);
         Assets = new AssetStore(this);
         Reader = new ValueReader(this);
         Builder = new TreeBuilder(this);
@@ -77,11 +81,9 @@ internal sealed class LoadSession
             Problems.Add(dataDir, "", "the data folder does not exist");
             return Finish();
         }
-        var assets = ReadAll("assets", recursive: false);
-        var prefabs = ReadAll("prefabs", recursive: true);
-        var templates = ReadAll("templates", recursive: true);
-        var scene = ReadScene();
-        var all = assets.Concat(prefabs).Concat(templates).Concat(scene == null ? Array.Empty<DataFile>() : new[] { scene }).ToList();
+        files.TakeProblems(Problems);
+        var (assets, prefabs, templates, scene) = (files.Assets, files.Prefabs, files.Templates, files.Scene);
+        var all = files.All;
 
         if (scene?.Get("layers") is { } layerNode)
         {
@@ -172,44 +174,6 @@ internal sealed class LoadSession
             }
         }
     }
-
-    private List<DataFile> ReadAll(string folder, bool recursive)
-    {
-        var dir = Path.Combine(dataDir, folder);
-        if (!Directory.Exists(dir))
-        {
-            return new List<DataFile>();
-        }
-        var option = recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly;
-        string[] files;
-        try
-        {
-            files = Directory.GetFiles(dir, "*.yaml", option);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Problems.AddUnreadable(folder + "/", $"cannot list the folder: {e.Message}");
-            return new List<DataFile>();
-        }
-        return files
-            .OrderBy(f => f, StringComparer.Ordinal)
-            .Select(f => DataFile.Read(f, Relative(f), Problems))
-            .OfType<DataFile>()
-            .ToList();
-    }
-
-    private DataFile? ReadScene()
-    {
-        var path = Path.Combine(dataDir, "scene.yaml");
-        if (!File.Exists(path))
-        {
-            Problems.Add("scene.yaml", "", "the scene file is missing");
-            return null;
-        }
-        return DataFile.Read(path, "scene.yaml", Problems);
-    }
-
-    private string Relative(string full) => Path.GetRelativePath(dataDir, full).Replace('\\', '/');
 
     private static string StripExtension(string relative)
     {

@@ -5,8 +5,43 @@ internal sealed class MediaFiles
 {
     private static readonly string[] soundExtensions = { ".wav", ".ogg" };
     private readonly string dataDir;
+    private readonly IReadOnlyDictionary<string, (int Width, int Height)> knownSizes;
 
-    public MediaFiles(string dataDir) => this.dataDir = dataDir;
+    /// <param name="knownSizes">Sizes of sprite files read beforehand, by full path; any other file is read when named.</param>
+    public MediaFiles(string dataDir, IReadOnlyDictionary<string, (int Width, int Height)>? knownSizes = null)
+    {
+        this.dataDir = dataDir;
+        this.knownSizes = knownSizes ?? new Dictionary<string, (int, int)>();
+    }
+
+    /// <summary>The pixel sizes of every readable PNG under a data folder's sprites, read side by side.</summary>
+    public static Dictionary<string, (int Width, int Height)> ReadSizes(string dataDir)
+    {
+        var found = new System.Collections.Concurrent.ConcurrentDictionary<string, (int, int)>(StringComparer.Ordinal);
+        var folder = Path.Combine(dataDir, "sprites");
+        try
+        {
+            Parallel.ForEach(Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories), file =>
+            {
+                try
+                {
+                    if (PngHeader.TryReadSize(file, out var width, out var height))
+                    {
+                        found[Path.GetFullPath(file)] = (width, height);
+                    }
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Read again when named, which reports it.
+                }
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or AggregateException)
+        {
+            // No folder, or one that cannot be listed: each sprite is looked for when named.
+        }
+        return new Dictionary<string, (int, int)>(found, StringComparer.Ordinal);
+    }
 
     /// <summary>
     /// The full path of a file in one of the data folder's media folders; false when the name
@@ -36,19 +71,37 @@ internal sealed class MediaFiles
             error = $"sprite '{name}': {relative} lies outside the data folder's sprites";
             return null;
         }
-        if (name.Length == 0 || !File.Exists(path))
+        if (name.Length == 0)
         {
             error = $"missing sprite '{name}' (no file {relative})";
             return null;
         }
-        if (!PngHeader.TryReadSize(path, out var width, out var height))
+        if (!knownSizes.TryGetValue(path, out var size) && !TryReadSize(name, relative, path, out size, out error))
         {
-            error = $"sprite '{name}': {relative} is not a readable PNG file";
             return null;
         }
+        var (width, height) = size;
         var sprite = new Sprite(name, Path.GetFullPath(path), width, height);
         Sprites[name] = sprite;
         return sprite;
+    }
+
+    private static bool TryReadSize(string name, string relative, string path, out (int, int) size, out string? error)
+    {
+        size = default;
+        error = null;
+        if (!File.Exists(path))
+        {
+            error = $"missing sprite '{name}' (no file {relative})";
+            return false;
+        }
+        if (!PngHeader.TryReadSize(path, out var width, out var height))
+        {
+            error = $"sprite '{name}': {relative} is not a readable PNG file";
+            return false;
+        }
+        size = (width, height);
+        return true;
     }
 
     public AudioClip? Sound(string name, out string? error)

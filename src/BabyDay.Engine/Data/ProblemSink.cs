@@ -30,6 +30,19 @@ internal sealed partial class ProblemSink
     public void AddUnreadable(string file, string message, int line = 0, int column = 0, string text = "") =>
         unreadable.Add((new DataProblem(file, "", message, line, column), text));
 
+    /// <summary>Another sink's problems after this one's, as if they had been added here.</summary>
+    public void Take(ProblemSink other)
+    {
+        unreadable.AddRange(other.unreadable);
+        foreach (var p in other.list)
+        {
+            if (seen.Add((p.File, p.Line, p.Message)))
+            {
+                list.Add(p);
+            }
+        }
+    }
+
     public bool IsUnreadable(string file) => unreadable.Any(u => u.Problem.File == file);
 
     private bool FollowsFromUnreadable(DataProblem p)

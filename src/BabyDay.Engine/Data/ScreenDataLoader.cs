@@ -9,6 +9,7 @@ namespace BabyDay.Engine;
 /// </summary>
 public static class ScreenDataLoader
 {
-    public static ScreenLibrary Load(Game game, string dataDir, IEnumerable<Assembly> assemblies) =>
-        new LoadSession(game, dataDir, assemblies).Run();
+    /// <param name="files">The folder's files when they were read beforehand with <see cref="ScreenFiles.Read"/>.</param>
+    public static ScreenLibrary Load(Game game, string dataDir, IEnumerable<Assembly> assemblies, ScreenFiles? files = null) =>
+        new LoadSession(game, dataDir, assemblies, files).Run();
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using YamlDotNet.RepresentationModel;
 
 namespace BabyDay.Engine;
@@ -235,7 +236,7 @@ internal sealed partial class ValueReader
         var candidates = component != null ? new[] { component } : target!.GetComponents<Component>();
         foreach (var c in candidates)
         {
-            var method = HookBinding.FindOperation(c.GetType(), call, hasArg ? call : null);
+            var method = Operation(c.GetType(), call, hasArg);
             if (method == null)
             {
                 continue;
@@ -251,5 +252,21 @@ internal sealed partial class ValueReader
         var shape = hasArg ? "with one parameter" : "without parameters";
         Fail(site, node, $"no operation '{call}' {shape} on '{path}' (components: {(types.Length == 0 ? "none" : types)})");
         return null;
+    }
+
+    private static readonly Dictionary<(Type, string, bool), MethodInfo?> operations = new();
+
+    /// <summary>An operation by name, looked up once per type: screens bind the same few hundreds of times.</summary>
+    private static MethodInfo? Operation(Type type, string name, bool hasArg)
+    {
+        lock (operations)
+        {
+            if (!operations.TryGetValue((type, name, hasArg), out var method))
+            {
+                method = HookBinding.FindOperation(type, name, hasArg ? name : null);
+                operations[(type, name, hasArg)] = method;
+            }
+            return method;
+        }
     }
 }

@@ -56,6 +56,11 @@ public static class DesktopHost
 
     public static int Run(Options options)
     {
+        // A scenario is a test: it leaves the cache alone.
+        if (options.Script == null)
+        {
+            StartProfile.Begin();
+        }
         if (!Directory.Exists(options.DataDir))
         {
             Console.Error.WriteLine($"babyday: the data folder {options.DataDir} does not exist (use --data DIR)");
@@ -70,6 +75,9 @@ public static class DesktopHost
             Console.Error.WriteLine($"babyday: the data folder {options.DataDir} cannot be read: {e.Message}");
             return 1;
         }
+        // Parsing the screen files is the longest part of starting and needs nothing else: it begins first.
+        bool loads = options.Script == null && !options.BusyScene && !options.RenderCheck;
+        var reading = loads ? Task.Run(() => ScreenFiles.Read(options.DataDir)) : null;
         if (!HoldSettingsFolder(options, out var folderLock))
         {
             return 1;
@@ -111,11 +119,11 @@ public static class DesktopHost
             var platform = new DesktopPlatform(() => game, log);
             services.Platform = platform;
             game = new Game(services, options.Seed ?? (script != null ? 0 : Environment.TickCount));
-            if (script == null && !options.BusyScene && !options.RenderCheck)
+            if (reading != null)
             {
                 var loadingGame = game;
                 loading = Task.Factory.StartNew(
-                    () => Boot.Load(loadingGame, options.DataDir, Boot.GameAssemblies),
+                    () => Boot.Load(loadingGame, options.DataDir, Boot.GameAssemblies, reading.GetAwaiter().GetResult()),
                     CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             }
             window = new DesktopWindow(960, 640, options.Fullscreen);

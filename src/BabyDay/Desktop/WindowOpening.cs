@@ -11,7 +11,7 @@ namespace BabyDay.Desktop;
 /// the window opens, raylib's log is watched: the line that says it failed stops the program
 /// there and then with a message, before the crash. Nothing has been played or stored yet.
 /// </summary>
-internal static unsafe class WindowOpening
+public static unsafe class WindowOpening
 {
     private static readonly string[] Failures =
     {
@@ -63,7 +63,7 @@ internal static unsafe class WindowOpening
     }
 
     /// <summary>The error's description when the error means there is no window; else null.</summary>
-    internal static string? LeavesNoWindow(string error)
+    public static string? LeavesNoWindow(string error)
     {
         int at = error.IndexOf(Description, StringComparison.Ordinal);
         if (!error.StartsWith(ErrorLine, StringComparison.Ordinal) || at < 0 || !int.TryParse(error.AsSpan(ErrorLine.Length, at - ErrorLine.Length), out int code))

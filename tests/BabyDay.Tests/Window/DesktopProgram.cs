@@ -28,7 +28,15 @@ public static class DesktopProgram
             return new Result(Process.ExitCode, output.Result, errors.Result);
         }
 
-        public void Dispose() => Process.Dispose();
+        /// <summary>A test that failed before <see cref="Finish"/> leaves no game behind.</summary>
+        public void Dispose()
+        {
+            if (!Process.HasExited)
+            {
+                Process.Kill(entireProcessTree: true);
+            }
+            Process.Dispose();
+        }
     }
 
     public static Result Run(params string[] args) => Run(new Dictionary<string, string?>(), args);

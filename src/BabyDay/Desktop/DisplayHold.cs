@@ -12,6 +12,7 @@ internal sealed unsafe class DisplayHold : IDisposable
 {
     // One try more: a server that dropped us while resetting answers again once it is done.
     private const int Tries = 2;
+    // XCB's XCB_CONN_CLOSED_PARSE_ERR and XCB_CONN_CLOSED_INVALID_SCREEN: trying again cannot help.
     private const int BadDisplayName = 5;
     private const int NoSuchScreen = 6;
     private static readonly TimeSpan AfterDrop = TimeSpan.FromMilliseconds(100);

@@ -30,9 +30,10 @@ internal sealed class DesktopWindow : IDisposable
         // No multisampling: shapes carry their own smooth edges and sprites are filtered, so
         // samples would smooth nothing while costing start-up time and every frame.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        // Our own log says what matters (missing files, no audio); raylib's chatter would fill stdout.
-        SetTraceLogLevel(TraceLogLevel.Error);
-        InitWindow(width, height, "Baby Day");
+        using (DisplayHold.Take())
+        {
+            WindowOpening.Open(width, height, "Baby Day");
+        }
         if (!IsWindowReady())
         {
             throw new StartupException("could not open a window (is there a display?)");

@@ -11,28 +11,44 @@ public static class DesktopProgram
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
+    /// <summary>The program started and still running, its output being collected.</summary>
+    public sealed class Running(Process process, Task<string> output, Task<string> errors, string[] args) : IDisposable
+    {
+        public Process Process { get; } = process;
+
+        public Result Finish()
+        {
+            // A safety net against a hung window, not a speed check.
+            if (!Process.WaitForExit(TimeSpan.FromMinutes(2)))
+            {
+                Process.Kill(entireProcessTree: true);
+                Assert.Fail($"BabyDay {string.Join(' ', args)} did not finish; it printed: {errors.Result}");
+            }
+            Process.WaitForExit();
+            return new Result(Process.ExitCode, output.Result, errors.Result);
+        }
+
+        /// <summary>A test that failed before <see cref="Finish"/> leaves no game behind.</summary>
+        public void Dispose()
+        {
+            if (!Process.HasExited)
+            {
+                Process.Kill(entireProcessTree: true);
+            }
+            Process.Dispose();
+        }
+    }
+
     public static Result Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
 
-    /// <summary>
-    /// Runs the program; a run killed by a signal (exit 128 + n) is tried once more. Under the full,
-    /// parallel test load the native window library has very rarely died that way (never in hundreds
-    /// of runs on its own); a second crash fails the test with both runs' output.
-    /// </summary>
     /// <param name="environment">Variables to set for the program; a null value removes one.</param>
     public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var first = RunOnce(environment, args);
-        if (first.ExitCode <= 128)
-        {
-            return first;
-        }
-        var second = RunOnce(environment, args);
-        return second.ExitCode <= 128
-            ? second
-            : second with { Errors = $"first run: exit {first.ExitCode}: {first.Errors}\nsecond run: {second.Errors}" };
+        using var running = Start(environment, args);
+        return running.Finish();
     }
 
-    private static Result RunOnce(IReadOnlyDictionary<string, string?> environment, string[] args)
+    public static Running Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "BabyDay.dll");
         Assert.True(File.Exists(dll), $"the desktop program is not beside the tests: {dll}");
@@ -59,17 +75,8 @@ public static class DesktopProgram
         {
             info.ArgumentList.Add(a);
         }
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        // A safety net against a hung window, not a speed check.
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"BabyDay {string.Join(' ', args)} did not finish; it printed: {errors.Result}");
-        }
-        process.WaitForExit();
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        var process = Process.Start(info)!;
+        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync(), args);
     }
 
     public static string TempDir()

@@ -8,16 +8,36 @@ namespace BabyDay.Desktop;
 /// Turns textured convex polygons into quads for rlgl, tinted with one colour. Points are in
 /// the quad's unit square; the texture covers that square grown by a margin on every side
 /// (shape pictures carry a transparent rim, sprites none). Quads wait in a <see cref="QuadBatcher"/>
-/// until <see cref="Flush"/>, which must come before anything else draws.
+/// until <see cref="Flush"/>, which must come before anything else draws. Opaque plain quads are
+/// drawn by a shader of their own that reads no texture: sampling the blank texture for every
+/// pixel of a background is most of what such a quad costs a software GPU driver.
 /// </summary>
-internal sealed class MeshWriter
+internal sealed class MeshWriter : IDisposable
 {
     /// <summary>Vertices per hand-over to rlgl, well inside its buffer and a whole number of quads.</summary>
     private const int Chunk = 4096;
-    private static readonly Action<QuadBatcher.Group> EmitGroup = Emit;
+    private const string PlainVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        out vec4 fragColor;
+        uniform mat4 mvp;
+        void main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+    private const string PlainFragmentShader = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+    private readonly Action<QuadBatcher.Group> emitGroup;
     private readonly QuadBatcher batcher = new();
+    private Shader? plainShader;
+    private bool plainShaderTried;
     private readonly List<Vector2> screen = new();
     private QuadBatcher.Vertex[] quads = new QuadBatcher.Vertex[64];
+
+    public MeshWriter() => emitGroup = Emit;
 
     /// <summary>A polygon filled with a texture, mirrored left to right when <paramref name="flipX"/>.</summary>
     public void Fan(IReadOnlyList<Vector2> unit, in QuadMapping map, EngineColor tint, uint texture, bool flipX, Vector2 margin)
@@ -112,18 +132,22 @@ internal sealed class MeshWriter
     {
         if (!batcher.IsEmpty)
         {
-            batcher.Drain(EmitGroup);
+            batcher.Drain(emitGroup);
         }
     }
 
-    private static void Emit(QuadBatcher.Group group)
+    private void Emit(QuadBatcher.Group group)
     {
         bool plain = group.Texture == QuadBatcher.Plain;
         if (plain)
         {
-            // Blending is switched for the draw call, so what was collected before goes out first.
+            // Blending and the shader are switched for the draw call, so what was collected before goes out first.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
+            if (PlainShader() is { } shader)
+            {
+                Raylib.BeginShaderMode(shader);
+            }
         }
         uint texture = plain ? Rlgl.GetTextureIdDefault() : group.Texture;
         var vertices = group.Vertices;
@@ -153,8 +177,30 @@ internal sealed class MeshWriter
         if (plain)
         {
             Rlgl.DrawRenderBatchActive();
+            Raylib.EndShaderMode();
             Rlgl.EnableColorBlend();
         }
+    }
+
+    /// <summary>Made on first use, when the window's GPU context is there; null (raylib's own shader) if it cannot be made.</summary>
+    private Shader? PlainShader()
+    {
+        if (!plainShaderTried)
+        {
+            plainShaderTried = true;
+            var shader = Raylib.LoadShaderFromMemory(PlainVertexShader, PlainFragmentShader);
+            plainShader = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault() ? shader : null;
+        }
+        return plainShader;
+    }
+
+    public void Dispose()
+    {
+        if (plainShader is { } shader)
+        {
+            Raylib.UnloadShader(shader);
+        }
+        plainShader = null;
     }
 
     private QuadBatcher.Vertex Vertex(IReadOnlyList<Vector2> unit, int i, bool flipX, Vector2 margin, Vector2 scale, uint colour)

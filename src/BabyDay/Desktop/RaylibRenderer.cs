@@ -216,6 +216,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        mesh.Dispose();
         shapes.Dispose();
         textures.Dispose();
         font.Dispose();

@@ -8,32 +8,16 @@ namespace BabyDay.Desktop;
 /// Turns textured convex polygons into quads for rlgl, tinted with one colour. Points are in
 /// the quad's unit square; the texture covers that square grown by a margin on every side
 /// (shape pictures carry a transparent rim, sprites none). Quads wait in a <see cref="QuadBatcher"/>
-/// until <see cref="Flush"/>, which must come before anything else draws. Opaque plain quads are
-/// drawn by a shader of their own that reads no texture: sampling the blank texture for every
-/// pixel of a background is most of what such a quad costs a software GPU driver.
+/// until <see cref="Flush"/>, which must come before anything else draws. The frame is drawn by
+/// shaders of our own (see <see cref="Shaders"/>) between <see cref="Begin"/> and <see cref="End"/>.
 /// </summary>
 internal sealed class MeshWriter : IDisposable
 {
     /// <summary>Vertices per hand-over to rlgl, well inside its buffer and a whole number of quads.</summary>
     private const int Chunk = 4096;
-    private const string PlainVertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        out vec4 fragColor;
-        uniform mat4 mvp;
-        void main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-    private const string PlainFragmentShader = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main() { finalColor = fragColor; }
-        """;
     private readonly Action<QuadBatcher.Group> emitGroup;
     private readonly QuadBatcher batcher = new();
-    private Shader? plainShader;
-    private bool plainShaderTried;
+    private readonly Shaders shaders = new();
     private readonly List<Vector2> screen = new();
     private QuadBatcher.Vertex[] quads = new QuadBatcher.Vertex[64];
 
@@ -144,10 +128,7 @@ internal sealed class MeshWriter : IDisposable
             // Blending and the shader are switched for the draw call, so what was collected before goes out first.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
-            if (PlainShader() is { } shader)
-            {
-                Raylib.BeginShaderMode(shader);
-            }
+            shaders.UsePlain();
         }
         uint texture = plain ? Rlgl.GetTextureIdDefault() : group.Texture;
         var vertices = group.Vertices;
@@ -177,31 +158,18 @@ internal sealed class MeshWriter : IDisposable
         if (plain)
         {
             Rlgl.DrawRenderBatchActive();
-            Raylib.EndShaderMode();
+            shaders.UseTextured();
             Rlgl.EnableColorBlend();
         }
     }
 
-    /// <summary>Made on first use, when the window's GPU context is there; null (raylib's own shader) if it cannot be made.</summary>
-    private Shader? PlainShader()
-    {
-        if (!plainShaderTried)
-        {
-            plainShaderTried = true;
-            var shader = Raylib.LoadShaderFromMemory(PlainVertexShader, PlainFragmentShader);
-            plainShader = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault() ? shader : null;
-        }
-        return plainShader;
-    }
+    /// <summary>Call before the frame's drawing: everything from here on, text included, is drawn by our shaders.</summary>
+    public void Begin() => shaders.UseTextured();
 
-    public void Dispose()
-    {
-        if (plainShader is { } shader)
-        {
-            Raylib.UnloadShader(shader);
-        }
-        plainShader = null;
-    }
+    /// <summary>Call after <see cref="Flush"/> at the end of the frame's drawing: raylib's own shader again.</summary>
+    public static void End() => Shaders.UseDefault();
+
+    public void Dispose() => shaders.Dispose();
 
     private QuadBatcher.Vertex Vertex(IReadOnlyList<Vector2> unit, int i, bool flipX, Vector2 margin, Vector2 scale, uint colour)
     {

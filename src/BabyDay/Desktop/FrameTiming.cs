@@ -14,6 +14,7 @@ internal sealed class FrameTiming
     public const int WarmFrames = 60;
     public const int MeasuredFrames = 300;
     private readonly Stopwatch work = new();
+    private readonly Stopwatch shown = new();
     private readonly Process process = Process.GetCurrentProcess();
     private int presented;
     private TimeSpan processStart;
@@ -47,6 +48,7 @@ internal sealed class FrameTiming
             process.Refresh();
             processStart = process.TotalProcessorTime;
             threadStart = ThreadCpuNs();
+            shown.Start();
         }
         else if (Done)
         {
@@ -57,6 +59,9 @@ internal sealed class FrameTiming
                 $"cpu per frame: {processMs:F3} ms process, {threadMs:F3} ms main thread ({MeasuredFrames} frames)"));
             output.WriteLine(FormattableString.Invariant(
                 $"frame: {work.Elapsed.TotalMilliseconds / MeasuredFrames:F3} ms game.Frame+render (wall clock, mean of {MeasuredFrames})"));
+            // Below 60 frames a second here means frames were missed.
+            output.WriteLine(FormattableString.Invariant(
+                $"shown: {MeasuredFrames / shown.Elapsed.TotalSeconds:F1} frames a second"));
         }
     }
 

@@ -8,16 +8,20 @@ namespace BabyDay.Desktop;
 /// Turns textured convex polygons into quads for rlgl, tinted with one colour. Points are in
 /// the quad's unit square; the texture covers that square grown by a margin on every side
 /// (shape pictures carry a transparent rim, sprites none). Quads wait in a <see cref="QuadBatcher"/>
-/// until <see cref="Flush"/>, which must come before anything else draws.
+/// until <see cref="Flush"/>, which must come before anything else draws. The frame is drawn by
+/// shaders of our own (see <see cref="Shaders"/>) between <see cref="Begin"/> and <see cref="End"/>.
 /// </summary>
-internal sealed class MeshWriter
+internal sealed class MeshWriter : IDisposable
 {
     /// <summary>Vertices per hand-over to rlgl, well inside its buffer and a whole number of quads.</summary>
     private const int Chunk = 4096;
-    private static readonly Action<QuadBatcher.Group> EmitGroup = Emit;
+    private readonly Action<QuadBatcher.Group> emitGroup;
     private readonly QuadBatcher batcher = new();
+    private readonly Shaders shaders = new();
     private readonly List<Vector2> screen = new();
     private QuadBatcher.Vertex[] quads = new QuadBatcher.Vertex[64];
+
+    public MeshWriter() => emitGroup = Emit;
 
     /// <summary>A polygon filled with a texture, mirrored left to right when <paramref name="flipX"/>.</summary>
     public void Fan(IReadOnlyList<Vector2> unit, in QuadMapping map, EngineColor tint, uint texture, bool flipX, Vector2 margin)
@@ -112,18 +116,19 @@ internal sealed class MeshWriter
     {
         if (!batcher.IsEmpty)
         {
-            batcher.Drain(EmitGroup);
+            batcher.Drain(emitGroup);
         }
     }
 
-    private static void Emit(QuadBatcher.Group group)
+    private void Emit(QuadBatcher.Group group)
     {
         bool plain = group.Texture == QuadBatcher.Plain;
         if (plain)
         {
-            // Blending is switched for the draw call, so what was collected before goes out first.
+            // Blending and the shader are switched for the draw call, so what was collected before goes out first.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
+            shaders.UsePlain();
         }
         uint texture = plain ? Rlgl.GetTextureIdDefault() : group.Texture;
         var vertices = group.Vertices;
@@ -153,9 +158,18 @@ internal sealed class MeshWriter
         if (plain)
         {
             Rlgl.DrawRenderBatchActive();
+            shaders.UseTextured();
             Rlgl.EnableColorBlend();
         }
     }
+
+    /// <summary>Call before the frame's drawing: everything from here on, text included, is drawn by our shaders.</summary>
+    public void Begin() => shaders.UseTextured();
+
+    /// <summary>Call after <see cref="Flush"/> at the end of the frame's drawing: raylib's own shader again.</summary>
+    public static void End() => Shaders.UseDefault();
+
+    public void Dispose() => shaders.Dispose();
 
     private QuadBatcher.Vertex Vertex(IReadOnlyList<Vector2> unit, int i, bool flipX, Vector2 margin, Vector2 scale, uint colour)
     {

@@ -150,13 +150,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         screen = screenSize;
         shapes.BeginFrame();
+        mesh.Begin();
     }
 
     /// <summary>Call before drawing the same frame once more: the same pictures are used.</summary>
-    public void Redraw(Vector2 screenSize) => screen = screenSize;
+    public void Redraw(Vector2 screenSize)
+    {
+        screen = screenSize;
+        mesh.Begin();
+    }
 
     /// <summary>Call after each frame's drawing, before the picture is finished.</summary>
-    public void EndFrame() => mesh.Flush();
+    public void EndFrame()
+    {
+        mesh.Flush();
+        MeshWriter.End();
+    }
 
     public void DrawText(in TextDraw text)
     {
@@ -216,6 +225,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        mesh.Dispose();
         shapes.Dispose();
         textures.Dispose();
         font.Dispose();

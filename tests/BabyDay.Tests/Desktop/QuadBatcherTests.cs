@@ -47,6 +47,48 @@ public sealed class QuadBatcherTests
         Assert.Equal(new[] { (1u, 2), (2u, 1), (3u, 1), (1u, 1) }, groups);
     }
 
+    /// <summary>
+    /// Pictures as (texture, box); each picture's vertices carry its index as colour, so the groups
+    /// come out as "texture: pictures" ("P" for plain quads).
+    /// </summary>
+    private static List<string> Drawn(params (uint Texture, float X0, float Y0, float X1, float Y1)[] pictures)
+    {
+        var batcher = new QuadBatcher();
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            var (texture, x0, y0, x1, y1) = pictures[i];
+            var quad = Enumerable.Repeat(new QuadBatcher.Vertex(Vector2.Zero, Vector2.Zero, (uint)i), 4).ToArray();
+            batcher.Add(texture, quad, new QuadBatcher.Box(new Vector2(x0, y0), new Vector2(x1, y1)));
+        }
+        var groups = new List<string>();
+        batcher.Drain(g => groups.Add(
+            $"{(g.Texture == QuadBatcher.Plain ? "P" : g.Texture)}: {string.Join(" ", g.Vertices.Where((_, k) => k % 4 == 0).Select(v => v.Colour))}"));
+        return groups;
+    }
+
+    [Fact]
+    public void An_opaque_plain_quad_drops_only_what_lies_wholly_under_it()
+    {
+        const uint Plain = QuadBatcher.Plain;
+        var groups = Drawn(
+            (Plain, 0, 0, 960, 640),     // 0: the shell's background, under the screen's own
+            (1, 10, 10, 50, 50),         // 1: under it
+            (1, 900, 600, 970, 650),     // 2: reaches past its edge, so it stays
+            (2, 100, 100, 140, 140),     // 3: under it: its group goes with it
+            (Plain, 0, 0, 960, 640),     // 4: the screen's background
+            (1, 20, 20, 60, 60));        // 5: drawn after it
+
+        Assert.Equal(new[] { "1: 2", "P: 4", "1: 5" }, groups);
+    }
+
+    [Fact]
+    public void A_plain_quad_hides_nothing_that_is_only_partly_under_it()
+    {
+        var groups = Drawn((1, 0, 0, 100, 100), (QuadBatcher.Plain, 0, 0, 99.5f, 100), (2, 0, 0, 10, 10));
+
+        Assert.Equal(new[] { "1: 0", "P: 1", "2: 2" }, groups);
+    }
+
     [Fact]
     public void Boxes_that_only_touch_edges_do_not_overlap()
     {

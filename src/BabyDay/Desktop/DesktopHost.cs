@@ -56,6 +56,8 @@ public static class DesktopHost
 
     public static int Run(Options options)
     {
+        // Before any thread of ours starts: changing the environment is not safe while another reads it.
+        SoftwareRasterThreads.Limit();
         // A scenario is a test: it leaves the cache alone.
         if (options.Script == null)
         {

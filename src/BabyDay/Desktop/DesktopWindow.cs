@@ -27,7 +27,6 @@ internal sealed class DesktopWindow : IDisposable
         {
             throw new StartupException(problem);
         }
-        SoftwareRasterThreads.Limit();
         // No multisampling: shapes carry their own smooth edges and sprites are filtered, so
         // samples would smooth nothing while costing start-up time and every frame.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);

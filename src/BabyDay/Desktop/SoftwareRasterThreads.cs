@@ -14,7 +14,7 @@ internal static class SoftwareRasterThreads
     public const int Most = 4;
     private const string Setting = "LP_NUM_THREADS";
 
-    /// <summary>Call before the window (and with it the driver) opens.</summary>
+    /// <summary>Call first thing, before any other thread starts and before the window (and with it the driver) opens.</summary>
     public static void Limit()
     {
         if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(Setting) != null)

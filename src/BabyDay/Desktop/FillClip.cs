@@ -17,31 +17,59 @@ public static class FillClip
     /// as one polygon: convex for the straight fills, star-shaped about the centre for the radial
     /// one, so either can be drawn as a fan from its first point and feathered as one.
     /// </summary>
-    public static List<Vector2> Region(IReadOnlyList<Vector2> polygon, FillMethod method, float amount, int origin)
+    public static List<Vector2> Region(IReadOnlyList<Vector2> polygon, FillMethod method, float amount, int origin) =>
+        Region(polygon, method, amount, origin, new List<Vector2>());
+
+    /// <summary>The same, written into <paramref name="into"/>: a bar filling up draws without garbage.</summary>
+    public static List<Vector2> Region(IReadOnlyList<Vector2> polygon, FillMethod method, float amount, int origin, List<Vector2> into)
     {
+        into.Clear();
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f || polygon.Count < 3)
         {
-            return new List<Vector2>();
+            return into;
         }
         if (method != FillMethod.Radial360)
         {
-            var pieces = new List<List<Vector2>>();
-            Pieces(polygon, method, amount, origin, pieces);
-            return pieces.Count > 0 ? pieces[0] : new List<Vector2>();
+            Clip(polygon, StraightCut(method, amount, origin), into);
+            if (into.Count < 3)
+            {
+                into.Clear();
+            }
+            return into;
         }
         var centre = new Vector2(0.5f, 0.5f);
         float start = origin == 0 ? 0f : MathF.PI;
         float total = amount * MathF.Tau;
-        var region = new List<Vector2>(polygon.Count + 3) { centre, RayHit(polygon, centre, Direction(start)) };
-        region.AddRange(polygon
-            .Select(p => (Point: p, Angle: ClockwiseAngle(Direction(start), p - centre)))
-            .Where(x => x.Angle > 1e-5f && x.Angle < total - 1e-5f)
-            .OrderBy(x => x.Angle)
-            .Select(x => x.Point));
-        region.Add(RayHit(polygon, centre, Direction(start + total)));
-        return region;
+        into.Add(centre);
+        into.Add(RayHit(polygon, centre, Direction(start)));
+        // The outline's points inside the wipe, by angle (a stable insertion sort: outlines are short).
+        var swept = sweptPoints ??= new List<(Vector2 Point, float Angle)>();
+        swept.Clear();
+        for (int i = 0; i < polygon.Count; i++)
+        {
+            var p = polygon[i];
+            float angle = ClockwiseAngle(Direction(start), p - centre);
+            if (angle > 1e-5f && angle < total - 1e-5f)
+            {
+                int at = swept.Count;
+                while (at > 0 && swept[at - 1].Angle > angle)
+                {
+                    at--;
+                }
+                swept.Insert(at, (p, angle));
+            }
+        }
+        foreach (var (point, _) in swept)
+        {
+            into.Add(point);
+        }
+        into.Add(RayHit(polygon, centre, Direction(start + total)));
+        return into;
     }
+
+    [ThreadStatic]
+    private static List<(Vector2 Point, float Angle)>? sweptPoints;
 
     /// <summary>Clockwise angle on screen from one direction to another, in [0, 2π).</summary>
     private static float ClockwiseAngle(Vector2 from, Vector2 to)
@@ -82,25 +110,23 @@ public static class FillClip
         {
             return;
         }
-        switch (method)
+        if (method == FillMethod.Radial360)
         {
-            case FillMethod.Horizontal:
-                // Origin 0 fills from the left: keep u <= amount; origin 1 keeps u >= 1 - amount.
-                AddIfAny(into, origin == 0
-                    ? Clip(polygon, p => amount - p.X)
-                    : Clip(polygon, p => p.X - (1 - amount)));
-                break;
-            case FillMethod.Vertical:
-                // Origin 0 fills from the bottom (v grows downwards).
-                AddIfAny(into, origin == 0
-                    ? Clip(polygon, p => p.Y - (1 - amount))
-                    : Clip(polygon, p => amount - p.Y));
-                break;
-            default:
-                Radial(polygon, amount, origin, into);
-                break;
+            Radial(polygon, amount, origin, into);
+        }
+        else
+        {
+            AddIfAny(into, Clip(polygon, StraightCut(method, amount, origin), new List<Vector2>()));
         }
     }
+
+    private static Cut StraightCut(FillMethod method, float amount, int origin) => method switch
+    {
+        // Origin 0 fills from the left: keep u <= amount; origin 1 keeps u >= 1 - amount.
+        FillMethod.Horizontal => origin == 0 ? new Cut(CutKind.UpToX, amount) : new Cut(CutKind.FromX, 1 - amount),
+        // Origin 0 fills from the bottom (v grows downwards).
+        _ => origin == 0 ? new Cut(CutKind.FromY, 1 - amount) : new Cut(CutKind.UpToY, amount),
+    };
 
     private static void Radial(IReadOnlyList<Vector2> polygon, float amount, int origin, List<List<Vector2>> into)
     {
@@ -113,8 +139,8 @@ public static class FillClip
             float to = MathF.Min(total, from + MathF.PI / 2);
             var d0 = Direction(start + from);
             var d1 = Direction(start + to);
-            var piece = Clip(polygon, p => Cross(d0, p - centre));
-            piece = Clip(piece, p => -Cross(d1, p - centre));
+            var piece = Clip(polygon, new Cut(CutKind.After, 0, d0), new List<Vector2>());
+            piece = Clip(piece, new Cut(CutKind.Before, 0, d1), new List<Vector2>());
             AddIfAny(into, piece);
         }
     }
@@ -132,16 +158,35 @@ public static class FillClip
         }
     }
 
-    /// <summary>Keeps the part of a convex polygon where <paramref name="inside"/> is not negative.</summary>
-    public static List<Vector2> Clip(IReadOnlyList<Vector2> polygon, Func<Vector2, float> inside)
+    private enum CutKind { UpToX, FromX, UpToY, FromY, After, Before }
+
+    /// <summary>A straight line through the unit square and the side of it that is kept.</summary>
+    private readonly record struct Cut(CutKind Kind, float At, Vector2 Direction = default)
     {
-        var result = new List<Vector2>(polygon.Count + 2);
+        private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+        /// <summary>Not negative on the kept side.</summary>
+        public float Inside(Vector2 p) => Kind switch
+        {
+            CutKind.UpToX => At - p.X,
+            CutKind.FromX => p.X - At,
+            CutKind.UpToY => At - p.Y,
+            CutKind.FromY => p.Y - At,
+            CutKind.After => Cross(Direction, p - Centre),
+            _ => -Cross(Direction, p - Centre),
+        };
+    }
+
+    /// <summary>Keeps the part of a convex polygon on the kept side of <paramref name="cut"/>, written into <paramref name="result"/>.</summary>
+    private static List<Vector2> Clip(IReadOnlyList<Vector2> polygon, Cut cut, List<Vector2> result)
+    {
+        result.Clear();
         for (int i = 0; i < polygon.Count; i++)
         {
             var a = polygon[i];
             var b = polygon[(i + 1) % polygon.Count];
-            float fa = inside(a);
-            float fb = inside(b);
+            float fa = cut.Inside(a);
+            float fb = cut.Inside(b);
             if (fa >= 0)
             {
                 result.Add(a);

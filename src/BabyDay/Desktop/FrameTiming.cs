@@ -6,7 +6,7 @@ namespace BabyDay.Desktop;
 /// <summary>
 /// --report-timing: how long the program took to show its first frame, then, after a second of
 /// warming up, the CPU a frame costs: the whole process (the software GPU driver's threads
-/// included), the main thread, and the game's frame plus drawing alone. tools/perf/compare.py
+/// included), the main thread, and the game's frame plus drawing alone; and what a frame allocates. tools/perf/compare.py
 /// reads these lines, and the same ones from the bare reference program.
 /// </summary>
 internal sealed class FrameTiming
@@ -19,6 +19,7 @@ internal sealed class FrameTiming
     private int presented;
     private TimeSpan processStart;
     private long threadStart;
+    private long allocatedStart;
 
     public bool Done => presented > WarmFrames + MeasuredFrames;
 
@@ -48,10 +49,12 @@ internal sealed class FrameTiming
             process.Refresh();
             processStart = process.TotalProcessorTime;
             threadStart = ThreadCpuNs();
+            allocatedStart = GC.GetAllocatedBytesForCurrentThread();
             shown.Start();
         }
         else if (Done)
         {
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedStart;
             process.Refresh();
             double processMs = (process.TotalProcessorTime - processStart).TotalMilliseconds / MeasuredFrames;
             double threadMs = (ThreadCpuNs() - threadStart) / 1e6 / MeasuredFrames;
@@ -62,6 +65,8 @@ internal sealed class FrameTiming
             // Below 60 frames a second here means frames were missed.
             output.WriteLine(FormattableString.Invariant(
                 $"shown: {MeasuredFrames / shown.Elapsed.TotalSeconds:F1} frames a second"));
+            output.WriteLine(FormattableString.Invariant(
+                $"allocated: {(double)allocated / MeasuredFrames:F0} bytes a frame on the main thread"));
         }
     }
 

@@ -124,6 +124,8 @@ internal sealed unsafe class GameFont : IDisposable
         return Directory.GetFiles(dir, "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault();
     }
 
+    public TextLines Lines { get; } = new();
+
     public static float Spacing(float size) => size * 0.01f;
 
     public static float LineHeight(float size) => size * 1.2f;
@@ -133,7 +135,7 @@ internal sealed unsafe class GameFont : IDisposable
 
     public Vector2 Measure(string text, float size)
     {
-        var lines = text.Split('\n');
+        var lines = Lines.Of(text);
         float width = 0;
         foreach (var line in lines)
         {

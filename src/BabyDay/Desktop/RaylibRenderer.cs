@@ -114,10 +114,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>The outline itself, or the part of it that is filled, as one polygon.</summary>
-    private static IReadOnlyList<Vector2> Region(IReadOnlyList<Vector2> polygon, in QuadDraw quad) =>
+    private IReadOnlyList<Vector2> Region(IReadOnlyList<Vector2> polygon, in QuadDraw quad) =>
         FillClip.IsPartial(quad.Fill, quad.FillAmount)
-            ? FillClip.Region(polygon, quad.Fill!.Value, quad.FillAmount, quad.FillOrigin)
+            ? FillClip.Region(polygon, quad.Fill!.Value, quad.FillAmount, quad.FillOrigin, filledPart)
             : polygon;
+
+    // The fan is written out before the next region is cut, so one list serves every fill.
+    private readonly List<Vector2> filledPart = new();
 
     private unsafe Texture2D Paint(ShapeLook look, int width, int height)
     {
@@ -175,7 +178,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         // Text goes straight to raylib, so whatever was collected before it is drawn first.
         mesh.Flush();
-        var lines = text.Text.Split('\n');
+        var lines = font.Lines.Of(text.Text);
         float size = text.FontSize;
         float blockHeight = GameFont.LineHeight(size) * (lines.Length - 1) + size;
         var topLeft = new Vector2(-text.Pivot.X * text.Size.X, -text.Pivot.Y * text.Size.Y);

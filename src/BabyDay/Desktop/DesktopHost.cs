@@ -115,7 +115,12 @@ public static class DesktopHost
             {
                 var loadingGame = game;
                 loading = Task.Factory.StartNew(
-                    () => Boot.Load(loadingGame, options.DataDir, Boot.GameAssemblies),
+                    () =>
+                    {
+                        var library = Boot.Load(loadingGame, options.DataDir, Boot.GameAssemblies);
+                        LoadedHeap.Release();
+                        return library;
+                    },
                     CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             }
             window = new DesktopWindow(960, 640, options.Fullscreen);

@@ -92,6 +92,7 @@ public static class DesktopHost
         // Neither the font's glyphs, the audio device nor the screen data need the window: they are
         // made ready on workers while the window and its GPU context open, the slowest part of starting.
         SetTraceLogLevel(TraceLogLevel.Error);
+        NativeHeap.KeepBigBlocksApart();
         var fontRaster = Task.Run(() => GameFont.Rasterise(options.DataDir));
         var opening = Task.Run(() => new RaylibAudio(options.DataDir, log, options.Mute));
         Task<ScreenLibrary>? loading = null;

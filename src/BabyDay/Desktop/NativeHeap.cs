@@ -7,12 +7,17 @@ namespace BabyDay.Desktop;
 /// size of a texture with a mapping of its own, but after the first such block is freed it raises
 /// that size and carves the next ones out of its heap instead, where a freed picture's pages stay
 /// with the process. Fixing the size keeps every big block its own mapping, so a shape picture
-/// dropped from the cache gives its memory back. Elsewhere (no glibc) nothing changes.
+/// dropped from the cache gives its memory back. Fixing it also fixes when the heap's free top is
+/// handed back, at glibc's 128 KiB, which the driver's allocations of every frame cross over and
+/// over (almost 2 ms a frame of page faults): that is kept at a few MiB. Elsewhere (no glibc)
+/// nothing changes.
 /// </summary>
 internal static unsafe class NativeHeap
 {
+    private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
     private const int OwnMappingFrom = 128 * 1024;
+    private const int KeptFreeTop = 4 << 20;
 
     public static void KeepBigBlocksApart()
     {
@@ -22,6 +27,8 @@ internal static unsafe class NativeHeap
         {
             return;
         }
-        ((delegate* unmanaged<int, int, int>)mallopt)(MmapThreshold, OwnMappingFrom);
+        var set = (delegate* unmanaged<int, int, int>)mallopt;
+        set(TrimThreshold, KeptFreeTop);
+        set(MmapThreshold, OwnMappingFrom);
     }
 }

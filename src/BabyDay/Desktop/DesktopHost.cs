@@ -56,8 +56,9 @@ public static class DesktopHost
 
     public static int Run(Options options)
     {
-        // Before any thread of ours starts: changing the environment is not safe while another reads it.
+        // Before any thread of ours starts: the environment may not change while another thread reads it.
         SoftwareRasterThreads.Limit();
+        NativeHeap.KeepBigBlocksApart();
         // A scenario is a test: it leaves the cache alone.
         if (options.Script == null)
         {
@@ -125,7 +126,12 @@ public static class DesktopHost
             {
                 var loadingGame = game;
                 loading = Task.Factory.StartNew(
-                    () => Boot.Load(loadingGame, options.DataDir, Boot.GameAssemblies, reading.GetAwaiter().GetResult()),
+                    () =>
+                    {
+                        var library = Boot.Load(loadingGame, options.DataDir, Boot.GameAssemblies, reading.GetAwaiter().GetResult());
+                        LoadedHeap.Release();
+                        return library;
+                    },
                     CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             }
             window = new DesktopWindow(960, 640, options.Fullscreen);

@@ -16,6 +16,7 @@ internal static class DesktopScenario
         var runner = new ScenarioRunner(game, input, Console.Out, g =>
         {
             Boot.Start(g, options);
+            LoadedHeap.Release();
             frame.Run(g, HeadlessSession.FrameSeconds);
         })
         {

@@ -55,6 +55,12 @@ internal sealed unsafe class GameFont : IDisposable
         Rectangle* recs;
         raster.Atlas = GenImageFontAtlas(raster.Glyphs, &recs, raster.Count, RasterSize, GlyphPadding, 0);
         raster.Recs = recs;
+        // Text is drawn from the atlas and the glyphs' metrics; their own pictures are copied into it.
+        for (int i = 0; i < raster.Count; i++)
+        {
+            UnloadImage(raster.Glyphs[i].Image);
+            raster.Glyphs[i].Image = default;
+        }
         // Mipmaps made here: a software GPU driver takes long to make them for a big texture.
         var atlas = raster.Atlas;
         ImageMipmaps(ref atlas);

@@ -3,7 +3,10 @@ using System.Numerics;
 namespace BabyDay.Desktop;
 
 /// <summary>
-/// Shape pictures painted once per look and pixel size, least recently used dropped first.
+/// Shape pictures painted once per look and pixel size, least recently used dropped first. A
+/// picture not drawn for a few seconds goes too, and a stepped one (below) after half a second:
+/// the pictures of a screen left behind, and those a panel passed through while it grew, would
+/// otherwise stay until the limits.
 /// A size seen for the first time is painted exactly only when it is small, when the game has
 /// just started, or when the same size comes again the next frame; a size that changes every
 /// frame (a panel growing in) is drawn from a slightly larger stepped size instead, so animations
@@ -15,6 +18,10 @@ public sealed class ShapePictureCache<T> : IDisposable
     public const int SmallArea = 96 * 96;
     private const int WarmFrames = 2;
     private const int ExactUpTo = 16;
+    /// <summary>Five seconds at 60 frames a second: longer than a pulse takes to come round again.</summary>
+    public const int IdleFrames = 300;
+    /// <summary>Half a second: a growing panel is past a stepped size by then, a quick pulse back at it.</summary>
+    public const int SteppedIdleFrames = 30;
     /// <summary>Larger shapes are painted at this size and stretched; GPUs refuse bigger textures.</summary>
     public const int MaxSide = 4096;
     private readonly int maxEntries;
@@ -49,6 +56,8 @@ public sealed class ShapePictureCache<T> : IDisposable
 
         public Key Key { get; }
         public T Picture { get; }
+        /// <summary>Painted a step larger than asked, for a size that changed every frame.</summary>
+        public bool Stepped { get; internal set; }
         internal long LastUsed;
     }
 
@@ -62,9 +71,20 @@ public sealed class ShapePictureCache<T> : IDisposable
         frame++;
         (missedBefore, missedNow) = (missedNow, missedBefore);
         missedNow.Clear();
-        while ((byKey.Count > maxEntries || pixels > maxPixels) && recent.Last is { } oldest && oldest.Value.LastUsed < frame)
+        // Oldest first; nothing drawn last frame or later may go, it may still be on the way to the screen.
+        for (var node = recent.Last; node != null && node.Value.LastUsed < frame;)
         {
-            Drop(oldest);
+            var newer = node.Previous;
+            long idle = frame - node.Value.LastUsed;
+            if (byKey.Count > maxEntries || pixels > maxPixels || idle > IdleFrames || (node.Value.Stepped && idle > SteppedIdleFrames))
+            {
+                Drop(node);
+            }
+            else if (idle <= SteppedIdleFrames)
+            {
+                break;
+            }
+            node = newer;
         }
     }
 
@@ -76,6 +96,8 @@ public sealed class ShapePictureCache<T> : IDisposable
         var exact = new Key(look, w, h);
         if (byKey.TryGetValue(exact, out var found))
         {
+            // Drawn at its very size now, so kept as long as any exact picture.
+            found.Value.Stepped = false;
             return Touch(found);
         }
         if (frame <= WarmFrames || (long)w * h <= SmallArea || missedBefore.Contains(exact))
@@ -84,7 +106,13 @@ public sealed class ShapePictureCache<T> : IDisposable
         }
         missedNow.Add(exact);
         var stepped = new Key(look, Math.Min(MaxSide, Step(w)), Math.Min(MaxSide, Step(h)));
-        return byKey.TryGetValue(stepped, out var near) ? Touch(near) : Add(stepped);
+        if (byKey.TryGetValue(stepped, out var near))
+        {
+            return Touch(near);
+        }
+        var added = Add(stepped);
+        added.Stepped = stepped != exact;
+        return added;
     }
 
     /// <summary>The picture of a look painted at exactly this size (a nine-slice picture, drawn at every size).</summary>

@@ -108,6 +108,74 @@ public sealed class ShapePictureCacheTests
     }
 
     [Fact]
+    public void A_picture_not_drawn_for_a_while_is_unloaded_and_one_still_drawn_stays()
+    {
+        var f = new Fixture();
+        f.Settle();
+        var left = f.Cache.Get(Dot, new Vector2(40, 40));
+        var kept = f.Cache.Get(Panel, new Vector2(30, 20));
+        for (int frame = 0; frame < ShapePictureCache<int>.IdleFrames; frame++)
+        {
+            f.Cache.BeginFrame();
+            Assert.Same(kept, f.Cache.Get(Panel, new Vector2(30, 20)));
+        }
+        // Idle for exactly the limit: still there.
+        Assert.Empty(f.Unloaded);
+
+        f.Cache.BeginFrame();
+        f.Cache.Get(Panel, new Vector2(30, 20));
+
+        Assert.Equal(new[] { left.Picture }, f.Unloaded);
+        Assert.Equal(1, f.Cache.Count);
+        Assert.NotSame(left, f.Cache.Get(Dot, new Vector2(40, 40)));
+    }
+
+    [Fact]
+    public void The_stepped_pictures_a_growing_panel_passed_through_go_soon_after()
+    {
+        var f = new Fixture();
+        f.Settle();
+        ShapePictureCache<int>.Entry last = null!;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            last = f.Cache.Get(Panel, new Vector2(200 + frame * 10, 100 + frame * 5));
+            f.Cache.BeginFrame();
+        }
+        // The grown panel stays at its size: its exact picture comes the next frame and stays.
+        var grown = new Vector2(590, 295);
+        for (int frame = 0; frame <= ShapePictureCache<int>.SteppedIdleFrames + 1; frame++)
+        {
+            last = f.Cache.Get(Panel, grown);
+            f.Cache.BeginFrame();
+        }
+
+        Assert.True(f.Painted.Count > 2, "the growth drew from stepped pictures");
+        Assert.Equal(1, f.Cache.Count);
+        Assert.Equal((590, 295), (last.Key.Width, last.Key.Height));
+        Assert.False(last.Stepped);
+    }
+
+    [Fact]
+    public void A_stepped_picture_asked_for_at_its_own_size_is_kept_like_an_exact_one()
+    {
+        var f = new Fixture();
+        f.Settle();
+        var stepped = f.Cache.Get(Dot, new Vector2(330, 330));
+        Assert.True(stepped.Stepped);
+        var side = stepped.Key.Width;
+
+        Assert.Same(stepped, f.Cache.Get(Dot, new Vector2(side, side)));
+        for (int frame = 0; frame <= ShapePictureCache<int>.SteppedIdleFrames + 1; frame++)
+        {
+            f.Cache.BeginFrame();
+        }
+
+        Assert.False(stepped.Stepped);
+        Assert.Equal(1, f.Cache.Count);
+        Assert.Empty(f.Unloaded);
+    }
+
+    [Fact]
     public void A_size_that_changes_every_frame_is_drawn_from_a_few_stepped_pictures()
     {
         var f = new Fixture();

@@ -49,5 +49,23 @@ public sealed class coinsController : MonoBehaviour
         }
     }
 
-    public void destroy() => Destroy(gameObject);
+    // A coin of a wall piece goes with the piece, which is sent down again with its coin back in place.
+    public void destroy()
+    {
+        if (GetComponentInParent<WallPiece>() != null)
+        {
+            gameObject.SetActive(false);
+        }
+        else
+        {
+            Destroy(gameObject);
+        }
+    }
+
+    /// <summary>Uncaught again, for a piece sent down again.</summary>
+    public void Restore()
+    {
+        coinCollide = false;
+        CancelInvoke(nameof(destroy));
+    }
 }

@@ -14,6 +14,8 @@ public sealed class coinsController : MonoBehaviour
     public GameObject? coinBar;
     public AudioSource? coinsSound;
 
+    [NotCopied] private bool leaving;
+
     protected override void Start()
     {
         coinBar = GameObject.Find("coinBar");
@@ -43,8 +45,9 @@ public sealed class coinsController : MonoBehaviour
         {
             transform.position = Vector3.Lerp(transform.position, coinBar.transform.position, step);
         }
-        if (!IsInvoking(nameof(destroy)))
+        if (!leaving)
         {
+            leaving = true;
             Invoke(nameof(destroy), 1f);
         }
     }
@@ -66,6 +69,7 @@ public sealed class coinsController : MonoBehaviour
     public void Restore()
     {
         coinCollide = false;
+        leaving = false;
         CancelInvoke(nameof(destroy));
     }
 }

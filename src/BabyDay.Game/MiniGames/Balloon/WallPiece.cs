@@ -58,6 +58,11 @@ public sealed class WallPiece : MonoBehaviour
         {
             coin.Restore();
         }
+        // A wiggle starts from its beginning, as on a new copy.
+        if (part.GetComponent<Animator>() is { runtimeAnimatorController.DefaultState: { } start } animator)
+        {
+            animator.Play(start.name);
+        }
         for (int i = 0; i < part.childCount && i < template.childCount; i++)
         {
             Restore(part.GetChild(i), template.GetChild(i));

@@ -13,11 +13,14 @@ internal static class Lifecycle
 
     // Lists lent to a change of activity and given back after: a callback may switch something
     // else on or off inside it, so each change takes its own, and a warm switch allocates nothing.
-    private static readonly Stack<List<GameObject>> spareObjects = new();
-    private static readonly Stack<List<Component>> spareComponents = new();
+    // One store per thread: games on different threads switch objects at the same time.
+    [ThreadStatic] private static Stack<List<GameObject>>? spareObjects;
+    [ThreadStatic] private static Stack<List<Component>>? spareComponents;
 
     public static void HierarchyActiveChanged(GameObject go, bool nowActive)
     {
+        spareObjects ??= new();
+        spareComponents ??= new();
         var affected = spareObjects.TryPop(out var o) ? o : new List<GameObject>();
         var each = spareComponents.TryPop(out var c) ? c : new List<Component>();
         try

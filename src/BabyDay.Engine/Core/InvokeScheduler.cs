@@ -42,8 +42,18 @@ internal sealed class InvokeScheduler
         }
     }
 
-    public bool IsInvoking(MonoBehaviour target, string name) =>
-        entries.Any(e => !e.Cancelled && e.Target == target && e.Name == name);
+    public bool IsInvoking(MonoBehaviour target, string name)
+    {
+        // Asked every frame by some behaviours: a plain loop, no closure.
+        foreach (var e in entries)
+        {
+            if (!e.Cancelled && e.Target == target && e.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public void Run(double now)
     {

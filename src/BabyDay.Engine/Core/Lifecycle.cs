@@ -11,28 +11,51 @@ internal static class Lifecycle
         }
     }
 
+    // Lists lent to a change of activity and given back after: a callback may switch something
+    // else on or off inside it, so each change takes its own, and a warm switch allocates nothing.
+    // One store per thread: games on different threads switch objects at the same time.
+    [ThreadStatic] private static Stack<List<GameObject>>? spareObjects;
+    [ThreadStatic] private static Stack<List<Component>>? spareComponents;
+
     public static void HierarchyActiveChanged(GameObject go, bool nowActive)
     {
-        foreach (var obj in AffectedSubtree(go).ToList())
+        spareObjects ??= new();
+        spareComponents ??= new();
+        var affected = spareObjects.TryPop(out var o) ? o : new List<GameObject>();
+        var each = spareComponents.TryPop(out var c) ? c : new List<Component>();
+        try
         {
-            foreach (var c in obj.components.ToArray())
+            AddAffectedSubtree(go, affected);
+            foreach (var obj in affected)
             {
-                if (c.destroyed)
+                each.Clear();
+                each.AddRange(obj.components);
+                foreach (var component in each)
                 {
-                    continue;
-                }
-                if (nowActive)
-                {
-                    if (obj.activeInHierarchy)
+                    if (component.destroyed)
                     {
-                        Wake(c);
+                        continue;
+                    }
+                    if (nowActive)
+                    {
+                        if (obj.activeInHierarchy)
+                        {
+                            Wake(component);
+                        }
+                    }
+                    else
+                    {
+                        Sleep(component);
                     }
                 }
-                else
-                {
-                    Sleep(c);
-                }
             }
+        }
+        finally
+        {
+            affected.Clear();
+            each.Clear();
+            spareObjects.Push(affected);
+            spareComponents.Push(each);
         }
     }
 
@@ -126,19 +149,16 @@ internal static class Lifecycle
         }
     }
 
-    /// <summary>The object and the descendants whose own flags let the change reach them.</summary>
-    private static IEnumerable<GameObject> AffectedSubtree(GameObject go)
+    /// <summary>The object and the descendants whose own flags let the change reach them, parents first.</summary>
+    private static void AddAffectedSubtree(GameObject go, List<GameObject> into)
     {
-        yield return go;
-        foreach (var child in go.transform.children.ToArray())
+        into.Add(go);
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!child.gameObject.activeSelf)
+            if (children[i].gameObject.activeSelf)
             {
-                continue;
-            }
-            foreach (var d in AffectedSubtree(child.gameObject))
-            {
-                yield return d;
+                AddAffectedSubtree(children[i].gameObject, into);
             }
         }
     }

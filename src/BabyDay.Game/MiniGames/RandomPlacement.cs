@@ -12,7 +12,10 @@ public sealed class RandomPlacement : MonoBehaviour
     public Vector2 range;
     public float keepChance = 1f;
 
-    protected override void Awake()
+    protected override void Awake() => Place();
+
+    /// <summary>Moves and maybe hides the object: a piece sent down again is placed anew with the same draws.</summary>
+    public void Place()
     {
         var p = transform.localPosition;
         transform.localPosition = new Vector3(

@@ -40,12 +40,16 @@ public static class HeadlessBench
 
         """;
 
-    /// <summary>The measured scenes: how to reach each, and how many frames of it to measure.</summary>
+    /// <summary>
+    /// The measured scenes: how to reach each, and how many frames of it to measure. The balloon is
+    /// flown long enough that its first wall pieces have fallen out and rest, so the measured frames
+    /// send down rested pieces as the rest of a game does.
+    /// </summary>
     public static readonly (string Name, string Setup, int Frames)[] Scenes =
     {
         ("main menu", "start\nwait 1", 600),
         ("bath with foam", ToTub + "drag ShampooRose/ShampooImage to ShampooTarget\nwait 3.5\nexpect active TubBabyHead/ShampooShit", 600),
-        ("balloon game", ToTub + "tap ShampooMint/CoinTag\ntap Panel/Play\ntap Games/Balloon\nwait 0.5\nexpect active baloon", 240),
+        ("balloon game", ToTub + "tap ShampooMint/CoinTag\ntap Panel/Play\ntap Games/Balloon\nwait 20\nexpect active baloon", 240),
     };
 
     public static int Run(TextWriter output)

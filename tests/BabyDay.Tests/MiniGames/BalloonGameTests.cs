@@ -248,6 +248,33 @@ public sealed class BalloonGameTests
         Assert.True(spawner.fallSpeed < firstFall, $"the walls still fall at {spawner.fallSpeed}");
     }
 
+    [Fact]
+    public void A_wall_piece_that_has_fallen_out_rests_and_comes_down_again_as_a_later_piece_placed_like_a_new_one()
+    {
+        using var play = new MiniGamePlay();
+        play.RunFile(Open);
+        var folder = play.Find("GameObject (1)(Clone)/Walls").transform;
+        var first = folder.GetChild(0);
+        var coin = first.Find("Obstacle/coin")!;
+        coin.gameObject.SetActive(false);
+        first.Find("Obstacle")!.localPosition = new Vector3(9, 9, 0);
+
+        play.Run("wait 13");
+        Assert.False(first.gameObject.activeSelf, "the first piece still falls far below the screen");
+        play.Run("wait 3");
+
+        Assert.True(first.gameObject.activeSelf, "the rested piece was not sent down again");
+        // Last in its folder like a new copy: after every piece that fell before it.
+        Assert.All(Enumerable.Range(0, folder.childCount).Select(folder.GetChild).Where(p => p.gameObject.activeSelf && p.position.Y < first.position.Y - 1),
+            lower => Assert.True(lower.GetSiblingIndex() < first.GetSiblingIndex()));
+        Assert.True(first.position.Y > 5f, $"the piece came back at y = {first.position.Y}");
+        Assert.True(coin.gameObject.activeSelf, "the piece came back without its coin");
+        var obstacle = first.Find("Obstacle")!.localPosition;
+        Assert.InRange(obstacle.X, -0.4f, 0.4f);
+        Assert.InRange(obstacle.Y, 1.5f - 1.2f, 1.5f + 1.2f);
+        Assert.True(folder.childCount < 20, $"{folder.childCount} pieces: rested ones are not sent down again");
+    }
+
     private static List<Transform> Rocks(Transform folder) =>
         folder.GetComponentsInChildren<Transform>().Where(t => t.name == "rock" && t.gameObject.activeInHierarchy).ToList();
 

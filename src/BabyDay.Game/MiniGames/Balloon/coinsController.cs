@@ -14,6 +14,8 @@ public sealed class coinsController : MonoBehaviour
     public GameObject? coinBar;
     public AudioSource? coinsSound;
 
+    [NotCopied] private bool leaving;
+
     protected override void Start()
     {
         coinBar = GameObject.Find("coinBar");
@@ -43,11 +45,31 @@ public sealed class coinsController : MonoBehaviour
         {
             transform.position = Vector3.Lerp(transform.position, coinBar.transform.position, step);
         }
-        if (!IsInvoking(nameof(destroy)))
+        if (!leaving)
         {
+            leaving = true;
             Invoke(nameof(destroy), 1f);
         }
     }
 
-    public void destroy() => Destroy(gameObject);
+    // A coin of a wall piece goes with the piece, which is sent down again with its coin back in place.
+    public void destroy()
+    {
+        if (GetComponentInParent<WallPiece>() != null)
+        {
+            gameObject.SetActive(false);
+        }
+        else
+        {
+            Destroy(gameObject);
+        }
+    }
+
+    /// <summary>Uncaught again, for a piece sent down again.</summary>
+    public void Restore()
+    {
+        coinCollide = false;
+        leaving = false;
+        CancelInvoke(nameof(destroy));
+    }
 }

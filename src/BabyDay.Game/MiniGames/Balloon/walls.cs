@@ -108,7 +108,12 @@ public sealed class walls : MonoBehaviour
                 spawnValues.X -= LeftShift;
                 position = false;
             }
-            yield return new WaitForSeconds(spawnwait);
+            // Waited a frame at a time, as a new wait each pair would make garbage.
+            double next = game.Time.time + spawnwait;
+            while (game.Time.time < next - 1e-6)
+            {
+                yield return null;
+            }
         }
     }
 
@@ -126,9 +131,13 @@ public sealed class walls : MonoBehaviour
         spawnwait = pieceHeight / MathF.Abs(fallSpeed);
         if (folder != null)
         {
-            foreach (var body in folder.GetComponentsInChildren<Rigidbody2D>())
+            var pieces = folder.transform;
+            for (int i = 0; i < pieces.childCount; i++)
             {
-                body.velocity = body.velocity with { Y = fallSpeed };
+                if (pieces.GetChild(i).GetComponent<Rigidbody2D>() is { } body && body.gameObject.activeInHierarchy)
+                {
+                    body.velocity = body.velocity with { Y = fallSpeed };
+                }
             }
         }
     }
@@ -152,7 +161,30 @@ public sealed class walls : MonoBehaviour
         {
             return null;
         }
-        return Instantiate(food[entry], at, transform.rotation, folder != null ? folder.transform : transform);
+        var parent = folder != null ? folder.transform : transform;
+        if (RestingPiece(parent, food[entry]) is { } resting)
+        {
+            resting.Reuse(at, transform.rotation);
+            return resting.gameObject;
+        }
+        var copy = Instantiate(food[entry], at, transform.rotation, parent);
+        if (copy.GetComponent<WallPiece>() is { } piece)
+        {
+            piece.source = food[entry];
+        }
+        return copy;
+    }
+
+    private static WallPiece? RestingPiece(Transform parent, GameObject source)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            if (parent.GetChild(i).GetComponent<WallPiece>() is { Resting: true } piece && piece.source == source)
+            {
+                return piece;
+            }
+        }
+        return null;
     }
 
     // The template decides whether a piece may move sideways at all; ours fall straight down.

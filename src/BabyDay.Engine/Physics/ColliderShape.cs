@@ -7,7 +7,7 @@ using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 namespace BabyDay.Engine;
 
 /// <summary>
-/// A collider's shape in its body's frame. Compared step to step: the fixture is rebuilt only when
+/// A collider's shape in its body's frame. Compared step to step: the fixture changes only when
 /// the shape, its sensor flag or its body changes (a scale tween, a new size, a reparent). A value,
 /// so building it every step to compare costs nothing on the heap.
 /// </summary>
@@ -65,6 +65,66 @@ internal readonly struct ColliderShape
         var vertices = new Vertices(4) { Aether(c0), Aether(c1), Aether(c2), Aether(c3) };
         return new PolygonShape(vertices, density);
     }
+
+    /// <summary>
+    /// Makes an Aether shape of the same kind into this one in place, exactly as
+    /// <see cref="CreateShape"/> would have made it: a pulsing tool would otherwise make a new
+    /// fixture every step. False when the kinds differ.
+    /// </summary>
+    public bool Reshape(AShape shape)
+    {
+        if (!IsBox && shape is CircleShape circle)
+        {
+            circle.Radius = Radius;
+            circle.Position = new AVector2(Center.X, Center.Y);
+            return true;
+        }
+        if (IsBox && shape is PolygonShape { Vertices.Count: 4 } polygon)
+        {
+            ReshapeBox(polygon);
+            return true;
+        }
+        return false;
+    }
+
+    // Aether keeps a polygon's corners as its convex hull makes them: counter-clockwise from the
+    // rightmost corner (the lower one of two), each edge's outward normal beside it.
+    private void ReshapeBox(PolygonShape polygon)
+    {
+        int start = 0;
+        for (int i = 1; i < 4; i++)
+        {
+            var c = Corner(i);
+            var best = Corner(start);
+            if (c.X > best.X || (c.X == best.X && c.Y < best.Y))
+            {
+                start = i;
+            }
+        }
+        var vertices = polygon.Vertices;
+        for (int i = 0; i < 4; i++)
+        {
+            vertices[i] = Aether(Corner((start + i) % 4));
+        }
+        var normals = polygon.Normals;
+        for (int i = 0; i < 4; i++)
+        {
+            var edge = vertices[(i + 1) % 4] - vertices[i];
+            var normal = new AVector2(edge.Y, -edge.X);
+            normal.Normalize();
+            normals[i] = normal;
+        }
+        // Setting the density works out the mass, centre and inertia again from the corners.
+        polygon.Density = polygon.Density;
+    }
+
+    private Vector2 Corner(int i) => i switch
+    {
+        0 => c0,
+        1 => c1,
+        2 => c2,
+        _ => c3,
+    };
 
     public bool SameAs(ColliderShape? other) =>
         other is { } o && o.IsBox == IsBox

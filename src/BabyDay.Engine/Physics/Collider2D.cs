@@ -20,6 +20,9 @@ public abstract class Collider2D : Behaviour
     [NotCopied] internal PhysicsWorld? ownWorld;
     [NotCopied] internal Pose2D ownPose;
     [NotCopied] internal int id;
+    /// <summary>The sensor fixture kept while the collider is off, and the body it belongs on.</summary>
+    [NotCopied] internal Fixture? parkedFixture;
+    [NotCopied] internal Body? parkedOn;
     /// <summary>The fixture's shape as the overlap test wants it, made once per fixture.</summary>
     [NotCopied] internal Fixture? proxyFixture;
     [NotCopied] internal nkast.Aether.Physics2D.Collision.DistanceProxy proxy;

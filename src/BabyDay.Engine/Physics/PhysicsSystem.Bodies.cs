@@ -17,7 +17,10 @@ public sealed partial class PhysicsSystem
             bool wanted = !rb.destroyed && rb.simulated && rb.gameObject.activeInHierarchy;
             if (!wanted)
             {
-                RemoveBody(rb);
+                if (!TryPark(rb))
+                {
+                    RemoveBody(rb);
+                }
                 continue;
             }
             var root = rb.transform.root.gameObject;
@@ -35,6 +38,10 @@ public sealed partial class PhysicsSystem
 
     private void CreateBody(Rigidbody2D rb, PhysicsWorld w)
     {
+        if (TryUnpark(rb, w))
+        {
+            return;
+        }
         var pose = Pose2D.Of(rb.transform);
         var b = w.World.CreateBody(Rigidbody2D.Convert(pose.Position), pose.Rotation * Mathf.Deg2Rad, BodyTypeOf(rb));
         b.Tag = rb;
@@ -179,7 +186,7 @@ public sealed partial class PhysicsSystem
         }
         if (target == null)
         {
-            DropFixture(c);
+            ParkOrDropFixture(c);
             return;
         }
 
@@ -193,14 +200,21 @@ public sealed partial class PhysicsSystem
         }
         if (f == null || f.Body != target || f.IsSensor != sensor || !wanted.SameAs(c.shape))
         {
-            DropFixture(c);
-            f = target.CreateFixture(wanted.CreateShape(1f));
-            fixtureAdded = true;
-            f.IsSensor = sensor;
-            f.Friction = DefaultFriction;
-            f.Tag = c;
-            c.fixture = f;
-            c.shape = wanted;
+            if (TryReshape(c, target, sensor, wanted))
+            {
+                f = c.fixture!;
+            }
+            else
+            {
+                DropFixture(c);
+                f = target.CreateFixture(wanted.CreateShape(1f));
+                fixtureAdded = true;
+                f.IsSensor = sensor;
+                f.Friction = DefaultFriction;
+                f.Tag = c;
+                c.fixture = f;
+                c.shape = wanted;
+            }
             refilter = true;
             if (rb != null)
             {

@@ -12,8 +12,9 @@ public sealed partial class PhysicsSystem
 
     private void SyncJoints()
     {
-        foreach (var j in joints.ToArray())
+        for (int i = 0; i < joints.Count; i++)
         {
+            var j = joints[i];
             var own = j.isActiveAndEnabled ? j.attachedRigidbody : null;
             var other = j.connectedBody;
             bool possible = own?.body != null && other != null && Component.IsAlive(other) && other.body != null

@@ -159,6 +159,7 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     internal void Unregister(Rigidbody2D rb)
     {
+        ReleaseParked(rb);
         bodies.Remove(rb);
         foreach (var c in colliders)
         {
@@ -175,6 +176,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         colliders.Remove(c);
         DropFixture(c);
+        ForgetParked(c);
         RemoveOwnBody(c);
         dirty = true;
     }
@@ -201,6 +203,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         SyncColliders();
         SyncJoints();
         PushPoses();
+        RefreshChangedBodies();
         DropEmptyWorlds();
     }
 
@@ -221,6 +224,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         {
             if (w.IsEmpty)
             {
+                ReleaseParkedIn(w);
                 worlds.Remove(root);
             }
         }

@@ -17,5 +17,8 @@ internal sealed class PhysicsWorld
     /// <summary>Order of creation; queries look at the newest world first.</summary>
     public int Serial { get; init; }
 
-    public bool IsEmpty => World.BodyList.Count == 0;
+    /// <summary>Bodies kept switched off for objects that are off; they alone do not keep the world.</summary>
+    public int Parked { get; set; }
+
+    public bool IsEmpty => World.BodyList.Count == Parked;
 }

@@ -33,6 +33,9 @@ public sealed class Rigidbody2D : Component
     [NotCopied] internal Vector2? pendingMove;
     [NotCopied] internal float? pendingRotation;
     [NotCopied] internal bool massDirty = true;
+    /// <summary>The body kept, switched off, while the object is off.</summary>
+    [NotCopied] internal Body? parkedBody;
+    [NotCopied] internal PhysicsWorld? parkedWorld;
 
     public bool isKinematic
     {

@@ -1,0 +1,211 @@
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace BabyDay.Engine;
+
+/// <summary>
+/// Keeping the Aether objects of what is only switched off, so switching it on again allocates
+/// nothing (a balloon wall piece sent down again, a coin hidden and shown, a pulsing tool): a body
+/// switched off is disabled with its fixtures on it, a collider switched off takes its fixture off
+/// its body, and a shape that changes is changed in place. Only for what never pushes anything
+/// (sensors): a body kept keeps its place in Aether's list, and the order a solver meets bodies
+/// that push each other in must stay as it was.
+/// </summary>
+public sealed partial class PhysicsSystem
+{
+    // Bodies whose fixtures changed outside a step: their proxies are moved and pairs found at the
+    // end of the sync, as a new fixture's pairs are found before the next step tests them.
+    private readonly List<Body> refreshing = new();
+
+    private bool TryPark(Rigidbody2D rb)
+    {
+        var b = rb.body;
+        if (b == null || rb.destroyed || b.JointList != null || !OnlySensors(b))
+        {
+            return false;
+        }
+        rb.RememberMotion(b);
+        foreach (var c in colliders)
+        {
+            if (c.fixture != null && c.fixture.Body == b)
+            {
+                Park(c, b);
+            }
+        }
+        b.Enabled = false;
+        rb.parkedBody = b;
+        rb.parkedWorld = rb.world;
+        rb.world!.Parked++;
+        rb.body = null;
+        rb.world = null;
+        return true;
+    }
+
+    private static bool OnlySensors(Body b)
+    {
+        for (int i = 0; i < b.FixtureList.Count; i++)
+        {
+            if (!b.FixtureList[i].IsSensor)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The body kept when the rigidbody was switched off, placed and set going as a new one would be.</summary>
+    private bool TryUnpark(Rigidbody2D rb, PhysicsWorld w)
+    {
+        if (rb.parkedBody is not { } b)
+        {
+            return false;
+        }
+        if (rb.parkedWorld != w)
+        {
+            ReleaseParked(rb);
+            return false;
+        }
+        rb.parkedBody = null;
+        rb.parkedWorld = null;
+        w.Parked--;
+        var pose = Pose2D.Of(rb.transform);
+        var at = Rigidbody2D.Convert(pose.Position);
+        b.SetTransformIgnoreContacts(ref at, pose.Rotation * Mathf.Deg2Rad);
+        b.BodyType = BodyTypeOf(rb);
+        b.Enabled = true;
+        // Off and on: no motion, no force, no time towards sleep, as on a new body.
+        b.Awake = false;
+        b.Awake = true;
+        if (!rb.contactsOnly && b.BodyType != BodyType.Static)
+        {
+            b.LinearVelocity = Rigidbody2D.Convert(rb.StoredVelocity);
+            b.AngularVelocity = rb.StoredAngularVelocity * Mathf.Deg2Rad;
+        }
+        rb.body = b;
+        rb.world = w;
+        rb.lastPose = pose;
+        rb.massDirty = true;
+        fixtureAdded = true;
+        refreshing.Add(b);
+        return true;
+    }
+
+    /// <summary>Lets go of the body kept for a rigidbody, and of the fixtures kept on it.</summary>
+    private void ReleaseParked(Rigidbody2D rb)
+    {
+        if (rb.parkedBody is not { } b)
+        {
+            return;
+        }
+        foreach (var c in colliders)
+        {
+            if (c.parkedOn == b)
+            {
+                c.parkedFixture = null;
+                c.parkedOn = null;
+            }
+        }
+        rb.parkedWorld!.Parked--;
+        b.World?.Remove(b);
+        rb.parkedBody = null;
+        rb.parkedWorld = null;
+    }
+
+    private void ReleaseParkedIn(PhysicsWorld w)
+    {
+        foreach (var rb in bodies)
+        {
+            if (rb.parkedWorld == w)
+            {
+                ReleaseParked(rb);
+            }
+        }
+    }
+
+    /// <summary>A collider switched off on a body that stays: its sensor fixture leaves the body but is kept.</summary>
+    private void ParkOrDropFixture(Collider2D c)
+    {
+        // Its body came back on with the fixture kept on it, but the collider stays off.
+        if (c.parkedFixture is { Body: { Enabled: true } on } kept)
+        {
+            on.Remove(kept);
+            if (on.Tag is Rigidbody2D owner)
+            {
+                owner.massDirty = true;
+            }
+        }
+        if (c.fixture is { IsSensor: true, Body: { World: not null } b } f)
+        {
+            b.Remove(f);
+            if (b.Tag is Rigidbody2D rb)
+            {
+                rb.massDirty = true;
+            }
+            Park(c, b);
+            return;
+        }
+        DropFixture(c);
+    }
+
+    private static void Park(Collider2D c, Body b)
+    {
+        c.parkedFixture = c.fixture;
+        c.parkedOn = b;
+        c.fixture = null;
+        c.shape = null;
+    }
+
+    /// <summary>
+    /// Gives the collider the sensor fixture it had or kept on the same body, shaped as wanted:
+    /// true when it could. A fixture taken off comes back as a new one would.
+    /// </summary>
+    private bool TryReshape(Collider2D c, Body target, bool sensor, ColliderShape wanted)
+    {
+        var f = c.fixture ?? (c.parkedOn == target ? c.parkedFixture : null);
+        if (!sensor || f == null || !f.IsSensor || (c.fixture != null && f.Body != target) || !wanted.Reshape(f.Shape))
+        {
+            ForgetParked(c);
+            return false;
+        }
+        c.parkedFixture = null;
+        c.parkedOn = null;
+        if (f.Body == null)
+        {
+            target.Add(f);
+            fixtureAdded = true;
+        }
+        else
+        {
+            refreshing.Add(target);
+        }
+        c.fixture = f;
+        c.shape = wanted;
+        if (c.proxyFixture == f && !DistanceProxies.Refresh(ref c.proxy, f.Shape))
+        {
+            c.proxyFixture = null;
+        }
+        return true;
+    }
+
+    private static void ForgetParked(Collider2D c)
+    {
+        if (c.parkedFixture is { Body: { World: not null } b } f)
+        {
+            b.Remove(f);
+        }
+        c.parkedFixture = null;
+        c.parkedOn = null;
+    }
+
+    private void RefreshChangedBodies()
+    {
+        foreach (var b in refreshing)
+        {
+            if (b.World != null && b.Enabled)
+            {
+                var at = b.Position;
+                b.SetTransform(ref at, b.Rotation);
+            }
+        }
+        refreshing.Clear();
+    }
+}

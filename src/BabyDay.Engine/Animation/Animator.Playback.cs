@@ -49,11 +49,28 @@ public sealed partial class Animator
         }
         foreach (var ((path, property), binding) in properties)
         {
-            if (binding != null && state.clip?.curves.Any(c => c.path == path && c.property == property) != true)
+            if (binding != null && !Animates(state.clip, path, property))
             {
                 binding.Restore();
             }
         }
+    }
+
+    // A loop, not a query with a closure: a state is entered again on every wall piece sent down.
+    private static bool Animates(AnimationClip? clip, string path, ClipProperty property)
+    {
+        if (clip == null)
+        {
+            return false;
+        }
+        foreach (var c in clip.curves)
+        {
+            if (c.path == path && c.property == property)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private AnimatorTransition? FindTransition(float before, float now)

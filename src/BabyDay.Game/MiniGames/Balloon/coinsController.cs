@@ -4,10 +4,14 @@ using BabyDay.Engine;
 namespace BabyDay.MiniGames.Balloon;
 
 #pragma warning disable CS8981 // the game's behaviours keep their lower-case names
-/// <summary>A coin of the balloon game: caught by the balloon it counts, chimes and flies to the coin bar.</summary>
+/// <summary>
+/// A coin of the balloon game: caught by the balloon it counts, chimes and flies to the coin bar,
+/// and goes a second later (timed here: a call by name after a delay makes garbage every catch).
+/// </summary>
 public sealed class coinsController : MonoBehaviour
 {
     public const string BalloonName = "baloon";
+    public const float LeaveSeconds = 1f;
 
     public float step;
     public bool coinCollide;
@@ -15,6 +19,7 @@ public sealed class coinsController : MonoBehaviour
     public AudioSource? coinsSound;
 
     [NotCopied] private bool leaving;
+    [NotCopied] private double leaveAt;
 
     protected override void Start()
     {
@@ -48,7 +53,11 @@ public sealed class coinsController : MonoBehaviour
         if (!leaving)
         {
             leaving = true;
-            Invoke(nameof(destroy), 1f);
+            leaveAt = game.Time.time + LeaveSeconds;
+        }
+        else if (game.Time.time >= leaveAt - 1e-6)
+        {
+            destroy();
         }
     }
 
@@ -70,6 +79,5 @@ public sealed class coinsController : MonoBehaviour
     {
         coinCollide = false;
         leaving = false;
-        CancelInvoke(nameof(destroy));
     }
 }

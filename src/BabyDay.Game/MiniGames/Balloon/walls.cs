@@ -145,7 +145,7 @@ public sealed class walls : MonoBehaviour
     // A rock only once the first seconds are over, then ever more often; nearer its wall at first.
     private void PlaceRock(GameObject? piece, int side)
     {
-        if (piece?.transform.Find("Obstacle/rock") is not { } rock)
+        if (piece == null || Child(Child(piece.transform, "Obstacle"), "rock") is not { } rock)
         {
             return;
         }
@@ -153,6 +153,19 @@ public sealed class walls : MonoBehaviour
         rock.gameObject.SetActive(Engine.Random.value < chance);
         var p = rock.localPosition;
         rock.localPosition = p with { X = p.X + side * rockInset * (1 - Ramp) };
+    }
+
+    // A search by path splits the path every time; a piece is searched at every spawn.
+    private static Transform? Child(Transform? parent, string name)
+    {
+        for (int i = 0; parent != null && i < parent.childCount; i++)
+        {
+            if (parent.GetChild(i).gameObject.name == name)
+            {
+                return parent.GetChild(i);
+            }
+        }
+        return null;
     }
 
     private GameObject? Spawn(int entry, Vector3 at)

@@ -3,12 +3,13 @@ using nkast.Aether.Physics2D.Dynamics;
 namespace BabyDay.Engine;
 
 /// <summary>
-/// Keeping the Aether objects of what is only switched off, so switching it on again allocates
-/// nothing (a balloon wall piece sent down again, a coin hidden and shown, a pulsing tool): a body
-/// switched off is disabled with its fixtures on it, a collider switched off takes its fixture off
-/// its body, and a shape that changes is changed in place. Only for what never pushes anything
-/// (sensors): a body kept keeps its place in Aether's list, and the order a solver meets bodies
-/// that push each other in must stay as it was.
+/// Keeping the Aether objects of what is only switched off or resized, so switching it on again
+/// or pulsing it allocates nothing (a balloon wall piece sent down again, a coin hidden and shown,
+/// a pulsing tool or target): a body switched off is disabled with its fixtures on it, a collider
+/// switched off takes its fixture off its body, and a shape that changes is changed in place.
+/// Only where nothing can tell the kept objects from new ones: a kept body or fixture keeps its
+/// place in Aether's lists, and a solid pair keeps what its solver learnt, so bodies that push
+/// each other, and a moving body's mass summed over several fixtures, always get new ones.
 /// </summary>
 public sealed partial class PhysicsSystem
 {
@@ -19,7 +20,7 @@ public sealed partial class PhysicsSystem
     private bool TryPark(Rigidbody2D rb)
     {
         var b = rb.body;
-        if (b == null || rb.destroyed || b.JointList != null || !OnlySensors(b))
+        if (b == null || rb.destroyed || b.JointList != null || !OnlySensors(b) || !OrderFree(b))
         {
             return false;
         }
@@ -50,6 +51,23 @@ public sealed partial class PhysicsSystem
             }
         }
         return true;
+    }
+
+    // The order of a body's fixtures counts only in the mass of a body that moves by it.
+    private static bool OrderFree(Body b) =>
+        b.BodyType != BodyType.Dynamic || b.Tag is Rigidbody2D { contactsOnly: true } || b.FixtureList.Count <= 1;
+
+    private static bool InSolidPair(Fixture f)
+    {
+        for (var edge = f.Body.ContactList; edge != null; edge = edge.Next)
+        {
+            var c = edge.Contact;
+            if ((c.FixtureA == f || c.FixtureB == f) && !c.FixtureA.IsSensor && !c.FixtureB.IsSensor)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The body kept when the rigidbody was switched off, placed and set going as a new one would be.</summary>
@@ -155,13 +173,15 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>
-    /// Gives the collider the sensor fixture it had or kept on the same body, shaped as wanted:
-    /// true when it could. A fixture taken off comes back as a new one would.
+    /// Gives the collider the fixture it had, or kept, on the same body, shaped as wanted: true when
+    /// it could. A fixture taken off comes back as a new one would.
     /// </summary>
     private bool TryReshape(Collider2D c, Body target, bool sensor, ColliderShape wanted)
     {
         var f = c.fixture ?? (c.parkedOn == target ? c.parkedFixture : null);
-        if (!sensor || f == null || !f.IsSensor || (c.fixture != null && f.Body != target) || !wanted.Reshape(f.Shape))
+        bool kept = f != null && f.IsSensor == sensor && (f.Body == target || (f.Body == null && sensor))
+            && (sensor || (OrderFree(target) && !InSolidPair(f)));
+        if (!kept || !wanted.Reshape(f!.Shape))
         {
             ForgetParked(c);
             return false;

@@ -15,7 +15,7 @@ public sealed partial class PhysicsSystem
 {
     // Bodies whose fixtures changed outside a step: their proxies are moved and pairs found at the
     // end of the sync, as a new fixture's pairs are found before the next step tests them.
-    private readonly List<Body> refreshing = new();
+    private readonly List<Body> refreshing = new(16);
 
     private bool TryPark(Rigidbody2D rb)
     {
@@ -103,7 +103,7 @@ public sealed partial class PhysicsSystem
         rb.lastPose = pose;
         rb.massDirty = true;
         fixtureAdded = true;
-        refreshing.Add(b);
+        Refresh(b);
         return true;
     }
 
@@ -195,7 +195,7 @@ public sealed partial class PhysicsSystem
         }
         else
         {
-            refreshing.Add(target);
+            Refresh(target);
         }
         c.fixture = f;
         c.shape = wanted;
@@ -214,6 +214,14 @@ public sealed partial class PhysicsSystem
         }
         c.parkedFixture = null;
         c.parkedOn = null;
+    }
+
+    private void Refresh(Body b)
+    {
+        if (!refreshing.Contains(b))
+        {
+            refreshing.Add(b);
+        }
     }
 
     private void RefreshChangedBodies()

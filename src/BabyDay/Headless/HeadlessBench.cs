@@ -43,13 +43,14 @@ public static class HeadlessBench
     /// <summary>
     /// The measured scenes: how to reach each, and how many frames of it to measure. The balloon is
     /// flown long enough that its first wall pieces have fallen out and rest, so the measured frames
-    /// send down rested pieces as the rest of a game does.
+    /// send down rested pieces as the rest of a game does. Dressing opens on its pulsing targets.
     /// </summary>
     public static readonly (string Name, string Setup, int Frames)[] Scenes =
     {
         ("main menu", "start\nwait 1", 600),
         ("bath with foam", ToTub + "drag ShampooRose/ShampooImage to ShampooTarget\nwait 3.5\nexpect active TubBabyHead/ShampooShit", 600),
         ("balloon game", ToTub + "tap ShampooMint/CoinTag\ntap Panel/Play\ntap Games/Balloon\nwait 20\nexpect active baloon", 240),
+        ("dressing", "set Dressing 1\nstart\ntap Play\ntap Dressing\nexpect screen DressingSceneCanvas\ntap DressButton\nwait 1", 600),
     };
 
     public static int Run(TextWriter output)
@@ -76,7 +77,14 @@ public static class HeadlessBench
     /// <summary>Plays the setup on a fresh game, lets it settle, then measures frames; 0 frames a second when the setup failed.</summary>
     public static (double Fps, double BytesPerFrame) MeasureScene(string setup, int frames)
     {
-        using var session = HeadlessSession.Create(null, 0, new ConsoleLog { Minimum = LogLevel.Error });
+        using var session = Reach(setup);
+        return session == null ? (0, 0) : Measure(session.Game, frames);
+    }
+
+    /// <summary>A fresh game played through the setup and settled; null when the setup failed.</summary>
+    public static HeadlessSession? Reach(string setup)
+    {
+        var session = HeadlessSession.Create(null, 0, new ConsoleLog { Minimum = LogLevel.Error });
         session.Game.Recorder.Enabled = false;
         var runner = new ScenarioRunner(session.Game, session.Input, TextWriter.Null, game =>
         {
@@ -87,13 +95,14 @@ public static class HeadlessBench
         GameProbes.Attach(runner);
         if (runner.Run(ScenarioParser.Parse("bench", setup)) != 0)
         {
-            return (0, 0);
+            session.Dispose();
+            return null;
         }
         for (int i = 0; i < SettleFrames; i++)
         {
             session.Step();
         }
-        return Measure(session.Game, frames);
+        return session;
     }
 
     /// <summary>Runs the frames at 1/60 s each: frames per wall-clock second and bytes allocated per frame.</summary>

@@ -69,6 +69,41 @@ public class StepAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void PulsingToolsAndTargetsAllocateNothingOnceWarm()
+    {
+        var s = new PhysicsScene();
+        var target = s.Box("Target", Vector2.Zero, new Vector2(2, 1));
+        var slot = s.Box("Slot", new Vector2(3, 0), Vector2.One);
+        slot.isTrigger = true;
+        var sponge = s.Box("Sponge", new Vector2(0.6f, 0.3f), Vector2.One);
+        PhysicsScene.Tool(sponge);
+        var stays = sponge.gameObject.AddComponent<StayCounter>();
+        int step = 0;
+
+        void Play(int steps)
+        {
+            for (int i = 0; i < steps; i++, step++)
+            {
+                // A breathing target and slot, and a tool that grows while it is held.
+                float k = 1 + 0.15f * MathF.Sin(step * 0.2f);
+                target.transform.localScale = new Vector3(k, k, 1);
+                slot.transform.localScale = new Vector3(k, k, 1);
+                sponge.transform.localScale = new Vector3(2 - k, 2 - k, 1);
+                s.Steps(1);
+            }
+        }
+
+        Play(60);
+        stays.Count = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(200);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(200, stays.Count);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>Counts continuing contacts without a log of its own to allocate.</summary>
     public sealed class StayCounter : MonoBehaviour
     {

@@ -90,9 +90,12 @@ public sealed partial class PhysicsSystem
         b.SetTransformIgnoreContacts(ref at, pose.Rotation * Mathf.Deg2Rad);
         b.BodyType = BodyTypeOf(rb);
         b.Enabled = true;
-        // Off and on: no motion, no force, no time towards sleep, as on a new body.
-        b.Awake = false;
-        b.Awake = true;
+        if (b.BodyType != BodyType.Static)
+        {
+            // Off and on: no motion, no force, no time towards sleep, as on a new body.
+            b.Awake = false;
+            b.Awake = true;
+        }
         if (!rb.contactsOnly && b.BodyType != BodyType.Static)
         {
             b.LinearVelocity = Rigidbody2D.Convert(rb.StoredVelocity);

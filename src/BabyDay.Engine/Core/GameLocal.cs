@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace BabyDay.Engine;
 
 /// <summary>
 /// A value that behaves like a static field for the game that is running, so two games (two tests)
-/// never share it: the selection's remembered scroll position, the mini-games' counters.
+/// never share it: the selection's remembered scroll position, the mini-games' counters. Each game
+/// keeps its value in a box of its own, set in place: a counter counted up mid-game allocates nothing.
 /// </summary>
 public sealed class GameLocal<T>
 {
@@ -14,7 +17,18 @@ public sealed class GameLocal<T>
 
     public T Value
     {
-        get => Game.Current.Locals.TryGetValue(this, out var v) ? (T)v! : initial();
-        set => Game.Current.Locals[this] = value;
+        get => Game.Current.Locals.TryGetValue(this, out var box) ? ((StrongBox<T>)box!).Value! : initial();
+        set
+        {
+            var locals = Game.Current.Locals;
+            if (locals.TryGetValue(this, out var box))
+            {
+                ((StrongBox<T>)box!).Value = value;
+            }
+            else
+            {
+                locals[this] = new StrongBox<T>(value);
+            }
+        }
     }
 }

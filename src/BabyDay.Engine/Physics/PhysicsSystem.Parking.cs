@@ -8,8 +8,9 @@ namespace BabyDay.Engine;
 /// a pulsing tool or target): a body switched off is disabled with its fixtures on it, a collider
 /// switched off takes its fixture off its body, and a shape that changes is changed in place.
 /// Only where nothing can tell the kept objects from new ones: a kept body or fixture keeps its
-/// place in Aether's lists, and a solid pair keeps what its solver learnt, so bodies that push
-/// each other, and a moving body's mass summed over several fixtures, always get new ones.
+/// place in Aether's lists and a solid pair keeps what its solver learnt, and a body that the
+/// simulation moves comes out of a new fixture placed a rounding apart; so bodies that push each
+/// other, and bodies the simulation moves, always get new ones.
 /// </summary>
 public sealed partial class PhysicsSystem
 {
@@ -20,7 +21,7 @@ public sealed partial class PhysicsSystem
     private bool TryPark(Rigidbody2D rb)
     {
         var b = rb.body;
-        if (b == null || rb.destroyed || b.JointList != null || !OnlySensors(b) || !OrderFree(b))
+        if (b == null || rb.destroyed || b.JointList != null || !OnlySensors(b) || !PlacedByCode(b))
         {
             return false;
         }
@@ -53,9 +54,8 @@ public sealed partial class PhysicsSystem
         return true;
     }
 
-    // The order of a body's fixtures counts only in the mass of a body that moves by it.
-    private static bool OrderFree(Body b) =>
-        b.BodyType != BodyType.Dynamic || b.Tag is Rigidbody2D { contactsOnly: true } || b.FixtureList.Count <= 1;
+    // Static and kinematic bodies and tools: what code places, not what the simulation moves.
+    private static bool PlacedByCode(Body b) => b.BodyType != BodyType.Dynamic || b.Tag is Rigidbody2D { contactsOnly: true };
 
     private static bool InSolidPair(Fixture f)
     {
@@ -183,7 +183,7 @@ public sealed partial class PhysicsSystem
     {
         var f = c.fixture ?? (c.parkedOn == target ? c.parkedFixture : null);
         bool kept = f != null && f.IsSensor == sensor && (f.Body == target || (f.Body == null && sensor))
-            && (sensor || (OrderFree(target) && !InSolidPair(f)));
+            && PlacedByCode(target) && (sensor || !InSolidPair(f));
         if (!kept || !wanted.Reshape(f!.Shape))
         {
             ForgetParked(c);

@@ -80,6 +80,42 @@ public class SwitchedOffTests
         Assert.Contains(switchedOn, line => line.Contains("TriggerExit Piece"));
     }
 
+    // A crate thrown up onto a slope, its box growing a little each step: once only resized, once
+    // also switched off and on again first, which makes its fixture anew. Returns where it goes.
+    private static List<string> Throw(bool madeAnew)
+    {
+        var s = new PhysicsScene();
+        var slope = s.Box("Slope", new Vector2(0, -1), new Vector2(12, 1));
+        slope.transform.rotation = -8;
+        var crate = s.Box("Crate", new Vector2(-3, 1), new Vector2(1, 0.5f));
+        crate.offset = new Vector2(0.1f, 0.05f);
+        var body = PhysicsScene.Body(crate);
+        body.mass = 2;
+        body.velocity = new Vector2(2, 3);
+        body.angularVelocity = 90;
+        var path = new List<string>();
+        for (int step = 0; step < 120; step++)
+        {
+            var size = new Vector2(1 + step * 0.002f, 0.5f);
+            if (madeAnew)
+            {
+                crate.enabled = false;
+                s.System.SyncIfDirty();
+                crate.enabled = true;
+            }
+            crate.size = size;
+            s.Steps(1);
+            path.Add($"{step}: {PhysicsScene.Pos(crate)} {crate.transform.rotation}");
+        }
+        return path;
+    }
+
+    [Fact]
+    public void A_body_the_simulation_moves_goes_the_same_way_with_its_collider_resized_as_with_a_new_one()
+    {
+        Assert.Equal(Throw(madeAnew: true), Throw(madeAnew: false));
+    }
+
     [Fact]
     public void A_trigger_piece_switched_off_and_on_again_allocates_nothing_once_warm()
     {

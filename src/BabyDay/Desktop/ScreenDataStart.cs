@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using BabyDay.Engine;
 
@@ -10,6 +11,12 @@ namespace BabyDay.Desktop;
 /// </summary>
 internal sealed class ScreenDataStart
 {
+    // Nearly all the load makes lives until its end, so collections during it would only copy the
+    // trees from one generation to the next: about 0.2 s of pauses on the way to the first frame.
+    // None runs until the collection after the load (the load makes some 45 MiB; past the
+    // allowance the collector simply runs again as usual).
+    private const long Allowance = 128L << 20;
+
     private readonly string dataDir;
     private Task<ScreenFiles>? parsing;
     private Task<ScreenLibrary>? loading;
@@ -17,6 +24,7 @@ internal sealed class ScreenDataStart
     private ScreenDataStart(string dataDir)
     {
         this.dataDir = dataDir;
+        HoldCollections();
         parsing = Task.Run(() => ScreenFiles.Read(dataDir));
     }
 
@@ -43,7 +51,15 @@ internal sealed class ScreenDataStart
 
     private ScreenLibrary LoadThenRelease(Game game)
     {
-        var library = LoadFromParsed(game);
+        ScreenLibrary library;
+        try
+        {
+            library = LoadFromParsed(game);
+        }
+        finally
+        {
+            ResumeCollections();
+        }
         LoadedHeap.Release();
         return library;
     }
@@ -55,5 +71,33 @@ internal sealed class ScreenDataStart
         var files = parsing!.GetAwaiter().GetResult();
         parsing = null;
         return Boot.Load(game, dataDir, Boot.GameAssemblies, files);
+    }
+
+    private static void HoldCollections()
+    {
+        try
+        {
+            GC.TryStartNoGCRegion(Allowance);
+        }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException)
+        {
+            // A runtime that cannot set that much aside collects as usual.
+        }
+    }
+
+    private static void ResumeCollections()
+    {
+        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+        {
+            return;
+        }
+        try
+        {
+            GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+            // The allowance ran out and a collection already ended the hold.
+        }
     }
 }

@@ -68,6 +68,8 @@ internal sealed class ScreenDataStart
     [MethodImpl(MethodImplOptions.NoInlining)]
     private ScreenLibrary LoadFromParsed(Game game)
     {
+        // The component types need no file: found while the files are still being parsed.
+        ScreenDataLoader.PrepareTypes(Boot.GameAssemblies);
         var files = parsing!.GetAwaiter().GetResult();
         parsing = null;
         return Boot.Load(game, dataDir, Boot.GameAssemblies, files);

@@ -209,8 +209,18 @@ public static class DesktopHost
         {
             // Screenshots play a fixed step so the same command gives the same picture.
             float dt = shooting ? ScreenshotStep : GetFrameTime();
-            frame.Run(game, dt, timing);
+            // The frame that reaches the screenshot's time is saved as it is shown.
+            bool shotDue = shooting && played + dt >= shotAfter - 1e-4f;
+            frame.Run(game, dt, timing, shotDue ? options.Screenshot : null);
             timing?.Presented(Console.Out);
+            if (shotDue)
+            {
+                if (timing != null)
+                {
+                    FrameTiming.Saved(Console.Out);
+                }
+                break;
+            }
             if (timing is { Done: true })
             {
                 break;
@@ -219,19 +229,7 @@ public static class DesktopHost
             {
                 SaveF12(frame, game);
             }
-            if (shooting)
-            {
-                played += dt;
-                if (played >= shotAfter - 1e-4f)
-                {
-                    frame.SaveScreenshot(options.Screenshot!, game);
-                    if (timing != null)
-                    {
-                        FrameTiming.Saved(Console.Out);
-                    }
-                    break;
-                }
-            }
+            played += dt;
         }
         return 0;
     }

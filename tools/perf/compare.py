@@ -29,7 +29,7 @@ def build():
     outs = []
     for project, name in (('src/BabyDay', 'game'), ('tools/perf/bare', 'bare')):
         out = os.path.join(repo, 'out/perf', f'{name}-{"aot" if aot else "r2r"}')
-        kind = ['-p:PublishAot=true'] if aot else ['-p:PublishReadyToRun=true', '-p:TieredPGO=false']
+        kind = ['-p:PublishAot=true'] if aot else ['-p:PublishReadyToRun=true', '-p:PublishReadyToRunComposite=true', '-p:TieredPGO=false']
         subprocess.run(['dotnet', 'publish', project, '-c', 'Release', '-r', 'linux-x64', '--self-contained',
                         '-p:DebugType=None', '-o', out, '-v', 'quiet', '-nologo'] + kind,
                        cwd=repo, env=env, check=True, stdout=subprocess.DEVNULL)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using YamlDotNet.RepresentationModel;
 
 namespace BabyDay.Engine;
@@ -15,7 +16,8 @@ internal sealed class AssetStore
 
     private readonly LoadSession session;
     private readonly Dictionary<string, Dictionary<string, (YamlNode Node, DataFile File)>> shared = new();
-    private readonly Dictionary<(YamlNode, Type), object?> built = new();
+    // By the node itself: a node's own hash and equality walk its whole content, on every use of the asset.
+    private readonly Dictionary<(YamlNode, Type), object?> built = new(new SameNode());
     private readonly Dictionary<(DataFile, Type), List<(string, Dictionary<string, (YamlNode, DataFile)>)>> sectionsFor = new();
     private readonly HashSet<YamlNode> building = new(ReferenceEqualityComparer.Instance);
 
@@ -192,5 +194,12 @@ internal sealed class AssetStore
         }
         var singular = section.EndsWith('s') ? section[..^1] : section;
         return type.Name.Contains(singular, StringComparison.OrdinalIgnoreCase);
+    }
+
+    private sealed class SameNode : IEqualityComparer<(YamlNode Node, Type Type)>
+    {
+        public bool Equals((YamlNode Node, Type Type) a, (YamlNode Node, Type Type) b) => ReferenceEquals(a.Node, b.Node) && a.Type == b.Type;
+
+        public int GetHashCode((YamlNode Node, Type Type) key) => HashCode.Combine(RuntimeHelpers.GetHashCode(key.Node), key.Type);
     }
 }

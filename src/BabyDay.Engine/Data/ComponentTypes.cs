@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace BabyDay.Engine;
@@ -5,11 +6,13 @@ namespace BabyDay.Engine;
 /// <summary>The component classes the data may name, by simple class name (or full name when two share one).</summary>
 internal sealed class ComponentTypes
 {
+    // Listing an assembly's types is the slowest part of the first load; the same assemblies give the same table.
+    private static readonly ConcurrentDictionary<string, ComponentTypes> known = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<Type>> byName = new(StringComparer.Ordinal);
 
-    public ComponentTypes(IEnumerable<Assembly> assemblies)
+    private ComponentTypes(List<Assembly> assemblies)
     {
-        foreach (var assembly in assemblies.Append(typeof(Component).Assembly).Distinct())
+        foreach (var assembly in assemblies)
         {
             foreach (var type in LoadableTypes(assembly))
             {
@@ -21,6 +24,13 @@ internal sealed class ComponentTypes
                 Add(type.FullName ?? type.Name, type);
             }
         }
+    }
+
+    /// <summary>The table for these assemblies and the engine's, made once.</summary>
+    public static ComponentTypes Of(IEnumerable<Assembly> assemblies)
+    {
+        var all = assemblies.Append(typeof(Component).Assembly).Distinct().ToList();
+        return known.GetOrAdd(string.Join("\n", all.Select(a => a.FullName)), _ => new ComponentTypes(all));
     }
 
     /// <summary>The type for a name, or null with the reason (unknown or ambiguous).</summary>

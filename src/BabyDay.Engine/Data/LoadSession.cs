@@ -31,7 +31,7 @@ internal sealed class LoadSession
         this.files = files ?? ScreenFiles.Read(dataDir);
         Game = game;
         this.dataDir = dataDir;
-        Types = new ComponentTypes(assemblies);
+        Types = ComponentTypes.Of(assemblies);
         Media = new MediaFiles(dataDir, this.files.SpriteSizes);
         Assets = new AssetStore(this);
         Reader = new ValueReader(this);

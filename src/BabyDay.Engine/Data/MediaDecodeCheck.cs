@@ -37,7 +37,7 @@ internal static class MediaDecodeCheck
             var type = System.Text.Encoding.ASCII.GetString(file, at + 4, 4);
             var data = file.AsSpan(at + 8, length);
             uint stored = BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(at + 8 + length, 4));
-            if (Crc32(file.AsSpan(at + 4, length + 4)) != stored)
+            if (PngCrc.Of(file.AsSpan(at + 4, length + 4)) != stored)
             {
                 return $"chunk {type} is damaged (its checksum does not match)";
             }
@@ -111,26 +111,6 @@ internal static class MediaDecodeCheck
             at += 8 + (int)size + (int)(size & 1);
         }
         return "the WAV file has no samples";
-    }
-
-    private static readonly uint[] CrcTable = Enumerable.Range(0, 256).Select(n =>
-    {
-        uint c = (uint)n;
-        for (int k = 0; k < 8; k++)
-        {
-            c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-        }
-        return c;
-    }).ToArray();
-
-    internal static uint Crc32(ReadOnlySpan<byte> bytes)
-    {
-        uint c = 0xFFFFFFFFu;
-        foreach (var b in bytes)
-        {
-            c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
-        }
-        return c ^ 0xFFFFFFFFu;
     }
 
     private static long ExpectedBytes(int width, int height, int bitsPerPixel, bool interlaced)

@@ -50,13 +50,26 @@ internal sealed partial class QuickYaml
         {
             return null;
         }
-        var root = BlockMap(0, AnchorName.Empty, null);
+        var root = BlockMap(0, default, null);
         return AtEnd() ? root : null;
     }
 
     // The full parser sets where a node starts as it builds it; this reader sets it the same way.
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_Start")]
     private static extern void SetStart(YamlNode node, Mark start);
+
+    // AnchorName checks a name with a compiled pattern whose making alone (generated code) costs
+    // more than reading a screen file, and its other members make it too; Name() already stops
+    // at every character the pattern refuses, so the name is set as the constructor would set it.
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "value")]
+    private static extern ref string? NameOf(ref AnchorName anchor);
+
+    private static AnchorName Anchor(string name)
+    {
+        AnchorName anchor = default;
+        NameOf(ref anchor) = name;
+        return anchor;
+    }
 
     private T Placed<T>(T node, Mark start) where T : YamlNode
     {
@@ -163,12 +176,12 @@ internal sealed partial class QuickYaml
     {
         flowFloor = keyIndent;
         SkipSpaces();
-        var anchor = AnchorName.Empty;
+        AnchorName anchor = default;
         Mark? anchorAt = null;
         if (Peek() == '&')
         {
             anchorAt = Here();
-            anchor = new AnchorName(Name());
+            anchor = Anchor(Name());
             SkipSpaces();
         }
         if (!AtLineEnd() && Peek() != '#')

@@ -95,13 +95,25 @@ public sealed class ScreenFiles
         var read = new DataFile?[paths.Length];
         var problems = new ProblemSink[paths.Length];
         // The biggest first, so that no big file is left to start last.
-        var bySize = Enumerable.Range(0, paths.Length).OrderByDescending(i => SizeOf(paths[i])).ToArray();
-        Parallel.For(0, paths.Length, k =>
+        var order = BiggestFirst(paths);
+        int taken = -1;
+        void ReadSome()
         {
-            int i = bySize[k];
-            problems[i] = new ProblemSink();
-            read[i] = DataFile.Read(paths[i], Relative(paths[i]), problems[i]);
-        });
+            for (int k; (k = Interlocked.Increment(ref taken)) < paths.Length;)
+            {
+                int i = order[k];
+                problems[i] = new ProblemSink();
+                read[i] = DataFile.Read(paths[i], Relative(paths[i]), problems[i]);
+            }
+        }
+        // Plain tasks rather than a parallel loop, whose generic machinery is compiled on the way to the first frame.
+        var helpers = new Task[Math.Clamp(Environment.ProcessorCount, 1, paths.Length + 1) - 1];
+        for (int h = 0; h < helpers.Length; h++)
+        {
+            helpers[h] = Task.Run(ReadSome);
+        }
+        ReadSome();
+        Task.WaitAll(helpers);
         int next = 0;
         foreach (var group in groups)
         {
@@ -115,6 +127,24 @@ public sealed class ScreenFiles
                 next++;
             }
         }
+    }
+
+    /// <summary>Indexes of the paths by file size, largest first (an insertion sort: a few dozen files).</summary>
+    private static int[] BiggestFirst(string[] paths)
+    {
+        var order = new int[paths.Length];
+        var sizes = new long[paths.Length];
+        for (int i = 0; i < paths.Length; i++)
+        {
+            sizes[i] = SizeOf(paths[i]);
+            int at = i;
+            for (; at > 0 && sizes[order[at - 1]] < sizes[i]; at--)
+            {
+                order[at] = order[at - 1];
+            }
+            order[at] = i;
+        }
+        return order;
     }
 
     private static long SizeOf(string path)

@@ -22,8 +22,11 @@ internal sealed class DesktopFrame
 
     public DesktopWindow Window { get; }
 
-    /// <summary>Plays and shows one frame.</summary>
-    public void Run(Game game, float dt, FrameTiming? timing = null)
+    /// <summary>
+    /// Plays and shows one frame; with a path, the frame is also saved there, read back just
+    /// before it is shown (so it needs no second drawing) where the window shows it at its own size.
+    /// </summary>
+    public void Run(Game game, float dt, FrameTiming? timing = null, string? screenshot = null)
     {
         audio.Update();
         timing?.BeginFrame();
@@ -39,7 +42,27 @@ internal sealed class DesktopFrame
             Redraw(game);
         }
         timing?.EndWork();
-        DesktopWindow.Present();
+        bool saved = false;
+        try
+        {
+            if (screenshot != null && Window.ShowsGameAtOwnSize)
+            {
+                Window.SavePicture(screenshot);
+                saved = true;
+            }
+        }
+        finally
+        {
+            DesktopWindow.Present();
+        }
+        if (screenshot != null)
+        {
+            if (!saved)
+            {
+                SavePicture(screenshot, game);
+            }
+            Said(screenshot, game);
+        }
     }
 
     /// <summary>Draws the game as it stands again, over the whole window, without playing it on.</summary>
@@ -56,8 +79,11 @@ internal sealed class DesktopFrame
     public void SaveScreenshot(string path, Game game)
     {
         SavePicture(path, game);
-        Console.Out.WriteLine($"screenshot {path} ({game.Screen.width}x{game.Screen.height})");
+        Said(path, game);
     }
+
+    private static void Said(string path, Game game) =>
+        Console.Out.WriteLine($"screenshot {path} ({game.Screen.width}x{game.Screen.height})");
 
     public void SavePicture(string path, Game game)
     {

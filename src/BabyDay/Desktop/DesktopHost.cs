@@ -80,7 +80,7 @@ public static class DesktopHost
         }
         // Parsing the screen files is the longest part of starting and needs nothing else: it begins first.
         bool loads = options.Script == null && !options.BusyScene && !options.RenderCheck;
-        var reading = loads ? Task.Run(() => ScreenFiles.Read(options.DataDir)) : null;
+        var screenData = loads ? ScreenDataStart.Begin(options.DataDir) : null;
         if (!HoldSettingsFolder(options, out var folderLock))
         {
             return 1;
@@ -105,7 +105,6 @@ public static class DesktopHost
         SetTraceLogLevel(TraceLogLevel.Error);
         var fontRaster = Task.Run(() => GameFont.Rasterise(options.DataDir));
         var opening = Task.Run(() => new RaylibAudio(options.DataDir, log, options.Mute));
-        Task<ScreenLibrary>? loading = null;
         try
         {
             var services = new Services
@@ -122,18 +121,7 @@ public static class DesktopHost
             var platform = new DesktopPlatform(() => game, log);
             services.Platform = platform;
             game = new Game(services, options.Seed ?? (script != null ? 0 : Environment.TickCount));
-            if (reading != null)
-            {
-                var loadingGame = game;
-                loading = Task.Factory.StartNew(
-                    () =>
-                    {
-                        var library = Boot.Load(loadingGame, options.DataDir, Boot.GameAssemblies, reading.GetAwaiter().GetResult());
-                        LoadedHeap.Release();
-                        return library;
-                    },
-                    CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-            }
+            screenData?.Load(game);
             window = new DesktopWindow(960, 640, options.Fullscreen);
             WindowIcon.Apply(options.DataDir, log);
             renderer = new RaylibRenderer(options.DataDir, log, fontRaster.GetAwaiter().GetResult());
@@ -151,9 +139,10 @@ public static class DesktopHost
                 var sprite = Directory.EnumerateFiles(Path.Combine(options.DataDir, "sprites"), "*.png").Select(f => new Sprite("bench", f, 128, 128)).FirstOrDefault();
                 BenchScenes.Build(game, objects: 300, colliders: 0, tweens: 20, labels: 40, emitters: 3, sprite);
             }
-            else if (loading != null)
+            else if (screenData != null)
             {
-                Boot.Build(game, loading.GetAwaiter().GetResult());
+                var library = screenData.Library();
+                Boot.Build(game, library);
             }
             else
             {
@@ -183,7 +172,7 @@ public static class DesktopHost
         finally
         {
             // A start that failed early may leave the data or the font still being read: let them finish first.
-            WaitQuietly(loading);
+            screenData?.WaitQuietly();
             WaitQuietly(fontRaster);
             if (audio == null && opening.Wait(TimeSpan.FromSeconds(5)) && opening.IsCompletedSuccessfully)
             {
@@ -220,8 +209,18 @@ public static class DesktopHost
         {
             // Screenshots play a fixed step so the same command gives the same picture.
             float dt = shooting ? ScreenshotStep : GetFrameTime();
-            frame.Run(game, dt, timing);
+            // The frame that reaches the screenshot's time is saved as it is shown.
+            bool shotDue = shooting && played + dt >= shotAfter - 1e-4f;
+            frame.Run(game, dt, timing, shotDue ? options.Screenshot : null);
             timing?.Presented(Console.Out);
+            if (shotDue)
+            {
+                if (timing != null)
+                {
+                    FrameTiming.Saved(Console.Out);
+                }
+                break;
+            }
             if (timing is { Done: true })
             {
                 break;
@@ -230,19 +229,7 @@ public static class DesktopHost
             {
                 SaveF12(frame, game);
             }
-            if (shooting)
-            {
-                played += dt;
-                if (played >= shotAfter - 1e-4f)
-                {
-                    frame.SaveScreenshot(options.Screenshot!, game);
-                    if (timing != null)
-                    {
-                        FrameTiming.Saved(Console.Out);
-                    }
-                    break;
-                }
-            }
+            played += dt;
         }
         return 0;
     }

@@ -178,11 +178,28 @@ internal sealed class DesktopWindow : IDisposable
         {
             Directory.CreateDirectory(dir);
         }
-        bool saved = ExportImage(image, path);
-        UnloadImage(image);
-        if (!saved)
+        try
         {
-            throw new IOException($"could not write the screenshot {path}");
+            if (!Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase) || image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                if (!ExportImage(image, path))
+                {
+                    throw new IOException($"could not write the screenshot {path}");
+                }
+                return;
+            }
+            unsafe
+            {
+                PngFile.Write(path, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            }
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException($"could not write the screenshot {path}: {e.Message}", e);
+        }
+        finally
+        {
+            UnloadImage(image);
         }
     }
 

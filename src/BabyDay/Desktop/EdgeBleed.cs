@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace BabyDay.Desktop;
@@ -15,11 +16,14 @@ public static class EdgeBleed
         Apply(new Span<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
 
     /// <summary>RGBA pixels, four bytes each, rows from the top.</summary>
+    // Compiled optimised at once: the first screen's sprites would otherwise be bled by slow first-tier code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(Span<byte> pixels, int w, int h)
     {
-        var known = new bool[w * h];
+        int n = w * h;
+        var known = new bool[n];
         long sr = 0, sg = 0, sb = 0, count = 0;
-        for (int i = 0; i < w * h; i++)
+        for (int i = 0; i < n; i++)
         {
             if (pixels[i * 4 + 3] != 0)
             {
@@ -27,18 +31,36 @@ public static class EdgeBleed
                 sr += pixels[i * 4]; sg += pixels[i * 4 + 1]; sb += pixels[i * 4 + 2]; count++;
             }
         }
-        if (count == 0 || count == w * h)
+        if (count == 0 || count == n)
         {
             return;
         }
-        var frontier = new List<int>();
-        var queued = new bool[w * h];
-        for (int i = 0; i < w * h; i++)
+        // The first ring: unknown pixels with a known one among their eight neighbours, found by
+        // spreading the known pixels one step along each row and then one row up and down
+        // (asking each pixel's neighbours in turn made this most of a sprite's loading time).
+        var nearInRow = new bool[n];
+        for (int y = 0; y < h; y++)
         {
-            if (!known[i] && HasKnownNeighbour(known, i, w, h))
+            int row = y * w;
+            for (int x = 0; x < w; x++)
             {
-                frontier.Add(i);
-                queued[i] = true;
+                int i = row + x;
+                nearInRow[i] = known[i] || (x > 0 && known[i - 1]) || (x < w - 1 && known[i + 1]);
+            }
+        }
+        var frontier = new List<int>();
+        var queued = new bool[n];
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w;
+            for (int x = 0; x < w; x++)
+            {
+                int i = row + x;
+                if (!known[i] && (nearInRow[i] || (y > 0 && nearInRow[i - w]) || (y < h - 1 && nearInRow[i + w])))
+                {
+                    frontier.Add(i);
+                    queued[i] = true;
+                }
             }
         }
         var next = new List<int>();
@@ -72,31 +94,17 @@ public static class EdgeBleed
             (frontier, next) = (next, frontier);
         }
         // Far from any edge only the deepest mipmaps see these; the average colour keeps them neutral.
-        for (int i = 0; i < w * h; i++)
+        byte r = (byte)(sr / count), g = (byte)(sg / count), b = (byte)(sb / count);
+        for (int i = 0; i < n; i++)
         {
             if (!known[i])
             {
-                pixels[i * 4] = (byte)(sr / count); pixels[i * 4 + 1] = (byte)(sg / count); pixels[i * 4 + 2] = (byte)(sb / count);
+                pixels[i * 4] = r; pixels[i * 4 + 1] = g; pixels[i * 4 + 2] = b;
             }
         }
     }
 
-    private static bool HasKnownNeighbour(bool[] known, int i, int w, int h)
-    {
-        int x = i % w, y = i / w;
-        for (int ny = Math.Max(0, y - 1); ny <= Math.Min(h - 1, y + 1); ny++)
-        {
-            for (int nx = Math.Max(0, x - 1); nx <= Math.Min(w - 1, x + 1); nx++)
-            {
-                if (known[ny * w + nx])
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
-
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Average(Span<byte> pixels, bool[] known, int i, int w, int h)
     {
         int x = i % w, y = i / w, r = 0, g = 0, b = 0, n = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using BabyDay.Engine;
 
@@ -21,6 +22,8 @@ public static class ShapeRaster
     public static int BytesFor(int width, int height) => StrideOf(width) * StrideOf(height) * 4;
 
     /// <summary>Writes the picture (width + 2·Pad by height + 2·Pad pixels, rows from the top).</summary>
+    // Compiled optimised at once: the first screen's panels would otherwise be painted by slow first-tier code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Paint(ShapeLook look, int width, int height, Span<byte> rgba)
     {
         if (width <= 0 || height <= 0)

@@ -83,7 +83,7 @@ public sealed class DataLimitTests : IDisposable
         System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(lying.AsSpan(16), width);
         System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(lying.AsSpan(20), height);
         // A consistent checksum, so only the size lies.
-        uint crc = MediaDecodeCheck.Crc32(lying.AsSpan(12, 17));
+        uint crc = PngCrc.Of(lying.AsSpan(12, 17));
         System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(lying.AsSpan(29), crc);
         return lying;
     }

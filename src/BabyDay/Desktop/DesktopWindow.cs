@@ -64,7 +64,7 @@ internal sealed class DesktopWindow : IDisposable
     /// </summary>
     public void BeginGameFrame()
     {
-        ClearBackground(Bars);
+        ColourClear.Clear(Bars);
         var box = Pixels(Letterbox);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport((int)box.X, GetRenderHeight() - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
@@ -157,7 +157,7 @@ internal sealed class DesktopWindow : IDisposable
     {
         ownPicture = LoadRenderTexture((int)gameSize.X, (int)gameSize.Y);
         BeginTextureMode(ownPicture);
-        ClearBackground(Bars);
+        ColourClear.Clear(Bars);
         BeginGameDrawing();
     }
 

@@ -42,7 +42,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Clear(EngineColor color)
     {
         mesh.Flush();
-        ClearBackground(ToRay(color));
+        ColourClear.Clear(ToRay(color));
     }
 
     public void DrawQuad(in QuadDraw quad)

@@ -25,6 +25,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Vector2[] padded = new Vector2[4];
     private byte[] paintBuffer = Array.Empty<byte>();
     private Vector2 screen;
+    private RayColor? heldClear;
+    private bool clearHidden;
 
     public RaylibRenderer(string dataDir, ILogSink log)
         : this(dataDir, log, GameFont.Rasterise(dataDir))
@@ -39,10 +41,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         shapes = new ShapePictureCache<Texture2D>(MaxShapePictures, MaxShapePixels, Paint, UnloadTexture);
     }
 
+    /// <summary>
+    /// The clear waits for the frame's first drawing: an opaque plain quad over the whole screen
+    /// (a background) makes it a second full-screen fill for nothing.
+    /// </summary>
     public void Clear(EngineColor color)
     {
+        if (heldClear == null)
+        {
+            mesh.Flush();
+            ColourClear.Clear(ToRay(color));
+            return;
+        }
+        heldClear = ToRay(color);
+    }
+
+    /// <summary>Hands the collected drawing on, the held clear first unless something opaque hides it.</summary>
+    private void Flush()
+    {
+        if (heldClear is { } colour)
+        {
+            heldClear = null;
+            if (!clearHidden)
+            {
+                ColourClear.Clear(colour);
+            }
+        }
         mesh.Flush();
-        ColourClear.Clear(ToRay(color));
     }
 
     public void DrawQuad(in QuadDraw quad)
@@ -53,7 +78,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         if (quad.Shape != null)
         {
-            if (!PlainRectangle.TryDraw(quad, quad.Shape, mesh))
+            if (PlainRectangle.TryDraw(quad, quad.Shape, mesh))
+            {
+                clearHidden |= heldClear != null && PlainRectangle.Covers(quad, screen);
+            }
+            else
             {
                 DrawShape(quad, quad.Shape);
             }
@@ -151,22 +180,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Call before each frame's drawing, with the size of the screen drawn on.</summary>
     public void BeginFrame(Vector2 screenSize)
     {
-        screen = screenSize;
         shapes.BeginFrame();
-        mesh.Begin();
+        Redraw(screenSize);
     }
 
     /// <summary>Call before drawing the same frame once more: the same pictures are used.</summary>
     public void Redraw(Vector2 screenSize)
     {
         screen = screenSize;
+        // Left undrawn, the screen shows the window's bars.
+        heldClear = DesktopWindow.Bars;
+        clearHidden = false;
         mesh.Begin();
     }
 
     /// <summary>Call after each frame's drawing, before the picture is finished.</summary>
     public void EndFrame()
     {
-        mesh.Flush();
+        Flush();
         MeshWriter.End();
     }
 
@@ -177,7 +208,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         // Text goes straight to raylib, so whatever was collected before it is drawn first.
-        mesh.Flush();
+        Flush();
         var lines = font.Lines.Of(text.Text);
         float size = text.FontSize;
         float blockHeight = GameFont.LineHeight(size) * (lines.Length - 1) + size;

@@ -23,6 +23,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly MeshWriter mesh = new();
     private readonly ShapePictureCache<Texture2D> shapes;
     private readonly Vector2[] padded = new Vector2[4];
+    private readonly Vector2[] visible = new Vector2[4];
+    private readonly LabelPictures labels = new();
+    private readonly LabelPictures.Drawer drawLines;
+    private readonly Func<string, float, Vector2> measure;
     private byte[] paintBuffer = Array.Empty<byte>();
     private Vector2 screen;
     private RayColor? heldClear;
@@ -39,6 +43,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         textures = new TextureCache(dataDir, log);
         font = new GameFont(fontRaster, dataDir, log);
         shapes = new ShapePictureCache<Texture2D>(MaxShapePictures, MaxShapePixels, Paint, UnloadTexture);
+        drawLines = DrawLines;
+        measure = font.Measure;
     }
 
     /// <summary>
@@ -99,7 +105,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
-        mesh.Fan(Region(UnitSquare, quad), QuadMapping.Of(quad), quad.Tint, texture.Id, quad.FlipX, Vector2.Zero);
+        var region = Region(UnitSquare, quad);
+        if (ReferenceEquals(region, UnitSquare) && textures.BoundsOf(texture.Id) is { } bounds)
+        {
+            var (min, max) = bounds.For(new Vector2(texture.Width, texture.Height), quad.Size);
+            if (min.X >= max.X || min.Y >= max.Y)
+            {
+                return;
+            }
+            // The texture is mirrored, so the unit square's cut is too.
+            float left = quad.FlipX ? 1 - max.X : min.X, right = quad.FlipX ? 1 - min.X : max.X;
+            visible[0] = new Vector2(left, min.Y);
+            visible[1] = new Vector2(right, min.Y);
+            visible[2] = new Vector2(right, max.Y);
+            visible[3] = new Vector2(left, max.Y);
+            region = visible;
+        }
+        mesh.Fan(region, QuadMapping.Of(quad), quad.Tint, texture.Id, quad.FlipX, Vector2.Zero);
     }
 
     /// <summary>A shape is a picture painted at the size it is drawn, then drawn like a sprite.</summary>
@@ -181,13 +203,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame(Vector2 screenSize)
     {
         shapes.BeginFrame();
+        labels.BeginFrame(OwnSize(screenSize));
         Redraw(screenSize);
     }
+
+    /// <summary>Whether a game pixel is a pixel of the window drawn on.</summary>
+    private static bool OwnSize(Vector2 screenSize) => GetRenderWidth() == (int)screenSize.X && GetRenderHeight() == (int)screenSize.Y;
 
     /// <summary>Call before drawing the same frame once more: the same pictures are used.</summary>
     public void Redraw(Vector2 screenSize)
     {
         screen = screenSize;
+        labels.Redraw(OwnSize(screenSize));
         // Left undrawn, the screen shows the window's bars.
         heldClear = DesktopWindow.Bars;
         clearHidden = false;
@@ -198,6 +225,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         Flush();
+        labels.Paint(drawLines, measure);
         MeshWriter.End();
     }
 
@@ -209,6 +237,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         // Text goes straight to raylib, so whatever was collected before it is drawn first.
         Flush();
+        if (!labels.TryDraw(text))
+        {
+            DrawLines(text);
+        }
+    }
+
+    private void DrawLines(in TextDraw text)
+    {
         var lines = font.Lines.Of(text.Text);
         float size = text.FontSize;
         float blockHeight = GameFont.LineHeight(size) * (lines.Length - 1) + size;
@@ -260,6 +296,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         mesh.Dispose();
+        labels.Dispose();
         shapes.Dispose();
         textures.Dispose();
         font.Dispose();

@@ -18,6 +18,8 @@ internal sealed class LabelPictures : IDisposable
 {
     /// <summary>Frames a picture is kept unused before it is given back.</summary>
     public const int KeptFrames = 120;
+    /// <summary>Longer labels than this are drawn directly: every GPU can make pictures this large.</summary>
+    private const int MaxSide = 2048;
     private const int One = 1;
     private const int SrcAlpha = 0x0302;
     private const int OneMinusSrcAlpha = 0x0303;
@@ -84,18 +86,32 @@ internal sealed class LabelPictures : IDisposable
             Rlgl.DisableScissorTest();
             foreach (var (key, text) in wanted)
             {
-                pictures[key] = Painted(text, key, Extent(text, measure(text.Text, text.FontSize)), draw);
                 seen.Remove(key);
+                if (Painted(text, key, Extent(text, measure(text.Text, text.FontSize)), draw) is { } picture)
+                {
+                    pictures[key] = picture;
+                }
             }
             wanted.Clear();
         }
         Forget();
     }
 
-    private Picture Painted(TextDraw text, LabelKey key, (Vector2 Min, Vector2 Max) extent, Drawer draw)
+    /// <summary>The label's picture; null where the GPU gives none (it is then drawn directly, as before).</summary>
+    private Picture? Painted(TextDraw text, LabelKey key, (Vector2 Min, Vector2 Max) extent, Drawer draw)
     {
         var offset = new Vector2(MathF.Floor(extent.Min.X), MathF.Floor(extent.Min.Y));
-        var target = LoadRenderTexture((int)MathF.Ceiling(extent.Max.X) - (int)offset.X, (int)MathF.Ceiling(extent.Max.Y) - (int)offset.Y);
+        int width = (int)MathF.Ceiling(extent.Max.X) - (int)offset.X, height = (int)MathF.Ceiling(extent.Max.Y) - (int)offset.Y;
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
+        {
+            return null;
+        }
+        var target = LoadRenderTexture(width, height);
+        if (!IsRenderTextureValid(target))
+        {
+            UnloadRenderTexture(target);
+            return null;
+        }
         SetTextureFilter(target.Texture, TextureFilter.Point);
         BeginTextureMode(target);
         ColourClear.Clear(new Raylib_cs.Color(0, 0, 0, 0));

@@ -12,7 +12,7 @@ namespace BabyDay.Desktop;
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    private static readonly Raylib_cs.Color Bars = new(46, 40, 56, 255);
+    internal static readonly Raylib_cs.Color Bars = new(46, 40, 56, 255);
     private const int One = 1;
     private const int SrcAlpha = 0x0302;
     private const int OneMinusSrcAlpha = 0x0303;
@@ -59,13 +59,16 @@ internal sealed class DesktopWindow : IDisposable
     public static void BeginFrame() => BeginDrawing();
 
     /// <summary>
-    /// The window becomes the soft dark of the bars (whatever the game leaves undrawn shows it
-    /// too), and the game draws from here on in its own pixels, inside the letterbox only.
+    /// The bars become their soft dark (the game's renderer clears its own screen), and the game
+    /// draws from here on in its own pixels, inside the letterbox only.
     /// </summary>
     public void BeginGameFrame()
     {
-        ClearBackground(Bars);
         var box = Pixels(Letterbox);
+        if (box.X > 0 || box.Y > 0 || box.Width < GetRenderWidth() || box.Height < GetRenderHeight())
+        {
+            ColourClear.Clear(Bars);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport((int)box.X, GetRenderHeight() - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -157,7 +160,7 @@ internal sealed class DesktopWindow : IDisposable
     {
         ownPicture = LoadRenderTexture((int)gameSize.X, (int)gameSize.Y);
         BeginTextureMode(ownPicture);
-        ClearBackground(Bars);
+        ColourClear.Clear(Bars);
         BeginGameDrawing();
     }
 

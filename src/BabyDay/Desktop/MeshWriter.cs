@@ -117,6 +117,8 @@ internal sealed class MeshWriter : IDisposable
         if (!batcher.IsEmpty)
         {
             batcher.Drain(emitGroup);
+            // Text and raylib's own drawing that follow are tinted.
+            shaders.UseTextured();
         }
     }
 
@@ -129,6 +131,14 @@ internal sealed class MeshWriter : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
             shaders.UsePlain();
+        }
+        else if (AllWhite(group.Vertices))
+        {
+            shaders.UseUntinted();
+        }
+        else
+        {
+            shaders.UseTextured();
         }
         uint texture = plain ? Rlgl.GetTextureIdDefault() : group.Texture;
         var vertices = group.Vertices;
@@ -175,6 +185,18 @@ internal sealed class MeshWriter : IDisposable
     {
         var t = (unit[i] + margin) * scale;
         return new QuadBatcher.Vertex(screen[i], new Vector2(flipX ? 1 - t.X : t.X, t.Y), colour);
+    }
+
+    private static bool AllWhite(List<QuadBatcher.Vertex> vertices)
+    {
+        foreach (var v in vertices)
+        {
+            if (v.Colour != uint.MaxValue)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private static uint Pack(EngineColor c) =>

@@ -35,6 +35,14 @@ internal static class PlainRectangle
         return true;
     }
 
+    /// <summary>Whether a rectangle <see cref="TryDraw"/> drew covers the whole screen.</summary>
+    public static bool Covers(in QuadDraw quad, Vector2 screen)
+    {
+        var topLeft = quad.Position - quad.Pivot * quad.Size;
+        var bottomRight = topLeft + quad.Size;
+        return topLeft.X <= OnPixel && topLeft.Y <= OnPixel && bottomRight.X >= screen.X - OnPixel && bottomRight.Y >= screen.Y - OnPixel;
+    }
+
     // As the painted picture stores it: fully opaque once rounded to a byte.
     private static bool Opaque(Color c) => c.a * 255f >= 254.5f;
 

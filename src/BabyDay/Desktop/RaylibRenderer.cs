@@ -23,8 +23,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly MeshWriter mesh = new();
     private readonly ShapePictureCache<Texture2D> shapes;
     private readonly Vector2[] padded = new Vector2[4];
+    private readonly Vector2[] visible = new Vector2[4];
+    private readonly LabelPictures labels = new();
+    private readonly LabelPictures.Drawer drawLines;
+    private readonly Func<string, float, Vector2> measure;
     private byte[] paintBuffer = Array.Empty<byte>();
     private Vector2 screen;
+    private RayColor? heldClear;
+    private bool clearHidden;
 
     public RaylibRenderer(string dataDir, ILogSink log)
         : this(dataDir, log, GameFont.Rasterise(dataDir))
@@ -37,12 +43,37 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         textures = new TextureCache(dataDir, log);
         font = new GameFont(fontRaster, dataDir, log);
         shapes = new ShapePictureCache<Texture2D>(MaxShapePictures, MaxShapePixels, Paint, UnloadTexture);
+        drawLines = DrawLines;
+        measure = font.Measure;
     }
 
+    /// <summary>
+    /// The clear waits for the frame's first drawing: an opaque plain quad over the whole screen
+    /// (a background) makes it a second full-screen fill for nothing.
+    /// </summary>
     public void Clear(EngineColor color)
     {
+        if (heldClear == null)
+        {
+            mesh.Flush();
+            ColourClear.Clear(ToRay(color));
+            return;
+        }
+        heldClear = ToRay(color);
+    }
+
+    /// <summary>Hands the collected drawing on, the held clear first unless something opaque hides it.</summary>
+    private void Flush()
+    {
+        if (heldClear is { } colour)
+        {
+            heldClear = null;
+            if (!clearHidden)
+            {
+                ColourClear.Clear(colour);
+            }
+        }
         mesh.Flush();
-        ClearBackground(ToRay(color));
     }
 
     public void DrawQuad(in QuadDraw quad)
@@ -53,7 +84,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         if (quad.Shape != null)
         {
-            if (!PlainRectangle.TryDraw(quad, quad.Shape, mesh))
+            if (PlainRectangle.TryDraw(quad, quad.Shape, mesh))
+            {
+                clearHidden |= heldClear != null && PlainRectangle.Covers(quad, screen);
+            }
+            else
             {
                 DrawShape(quad, quad.Shape);
             }
@@ -70,7 +105,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
-        mesh.Fan(Region(UnitSquare, quad), QuadMapping.Of(quad), quad.Tint, texture.Id, quad.FlipX, Vector2.Zero);
+        var region = Region(UnitSquare, quad);
+        if (ReferenceEquals(region, UnitSquare) && textures.BoundsOf(texture.Id) is { } bounds)
+        {
+            var (min, max) = bounds.For(new Vector2(texture.Width, texture.Height), quad.Size);
+            if (min.X >= max.X || min.Y >= max.Y)
+            {
+                return;
+            }
+            // The texture is mirrored, so the unit square's cut is too.
+            float left = quad.FlipX ? 1 - max.X : min.X, right = quad.FlipX ? 1 - min.X : max.X;
+            visible[0] = new Vector2(left, min.Y);
+            visible[1] = new Vector2(right, min.Y);
+            visible[2] = new Vector2(right, max.Y);
+            visible[3] = new Vector2(left, max.Y);
+            region = visible;
+        }
+        mesh.Fan(region, QuadMapping.Of(quad), quad.Tint, texture.Id, quad.FlipX, Vector2.Zero);
     }
 
     /// <summary>A shape is a picture painted at the size it is drawn, then drawn like a sprite.</summary>
@@ -151,22 +202,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Call before each frame's drawing, with the size of the screen drawn on.</summary>
     public void BeginFrame(Vector2 screenSize)
     {
-        screen = screenSize;
         shapes.BeginFrame();
-        mesh.Begin();
+        labels.BeginFrame(OwnSize(screenSize));
+        Redraw(screenSize);
     }
+
+    /// <summary>Whether a game pixel is a pixel of the window drawn on.</summary>
+    private static bool OwnSize(Vector2 screenSize) => GetRenderWidth() == (int)screenSize.X && GetRenderHeight() == (int)screenSize.Y;
 
     /// <summary>Call before drawing the same frame once more: the same pictures are used.</summary>
     public void Redraw(Vector2 screenSize)
     {
         screen = screenSize;
+        labels.Redraw(OwnSize(screenSize));
+        // Left undrawn, the screen shows the window's bars.
+        heldClear = DesktopWindow.Bars;
+        clearHidden = false;
         mesh.Begin();
     }
 
     /// <summary>Call after each frame's drawing, before the picture is finished.</summary>
     public void EndFrame()
     {
-        mesh.Flush();
+        Flush();
+        labels.Paint(drawLines, measure);
         MeshWriter.End();
     }
 
@@ -177,7 +236,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         // Text goes straight to raylib, so whatever was collected before it is drawn first.
-        mesh.Flush();
+        Flush();
+        if (!labels.TryDraw(text))
+        {
+            DrawLines(text);
+        }
+    }
+
+    private void DrawLines(in TextDraw text)
+    {
         var lines = font.Lines.Of(text.Text);
         float size = text.FontSize;
         float blockHeight = GameFont.LineHeight(size) * (lines.Length - 1) + size;
@@ -229,6 +296,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         mesh.Dispose();
+        labels.Dispose();
         shapes.Dispose();
         textures.Dispose();
         font.Dispose();

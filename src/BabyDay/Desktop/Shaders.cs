@@ -4,10 +4,12 @@ using static Raylib_cs.Raylib;
 namespace BabyDay.Desktop;
 
 /// <summary>
-/// The two shaders the game draws with. raylib's own multiplies every texel by a colour uniform
+/// The shaders the game draws with. raylib's own multiplies every texel by a colour uniform
 /// that is always white; a software GPU driver pays for that on every pixel, so textured
 /// pictures use one without it (the same picture). Opaque plain quads use one that reads no
 /// texture at all: sampling the blank texture is most of what a background costs such a driver.
+/// Pictures tinted white skip even reading the vertices' colour, which such a driver works out
+/// for every pixel.
 /// Made on first use, when the window's GPU context is there; where one cannot be made, raylib's
 /// own shader draws instead.
 /// </summary>
@@ -31,6 +33,13 @@ internal sealed class Shaders : IDisposable
         uniform sampler2D texture0;
         void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
         """;
+    private const string Untinted = """
+        #version 330
+        in vec2 fragTexCoord;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
     private const string Plain = """
         #version 330
         in vec2 fragTexCoord;
@@ -39,11 +48,15 @@ internal sealed class Shaders : IDisposable
         void main() { finalColor = fragColor; }
         """;
     private Shader? textured;
+    private Shader? untinted;
     private Shader? plain;
     private bool made;
 
     /// <summary>Switching shader hands what was collected so far to the GPU first (rlgl does).</summary>
     public void UseTextured() => Use(Make().textured);
+
+    /// <summary>For pictures tinted white: the same colours without the colour read at every pixel.</summary>
+    public void UseUntinted() => Use(Make().untinted);
 
     public void UsePlain() => Use(Make().plain);
 
@@ -61,15 +74,17 @@ internal sealed class Shaders : IDisposable
         }
     }
 
-    private (Shader? textured, Shader? plain) Make()
+    private (Shader? textured, Shader? untinted, Shader? plain) Make()
     {
         if (!made)
         {
             made = true;
             textured = Load(Textured);
+            untinted = textured != null ? Load(Untinted) : null;
             plain = Load(Plain);
         }
-        return (textured, plain);
+        // Without our tinted shader raylib's own tints, so the untinted one must not stand in for it.
+        return (textured, untinted ?? textured, plain);
     }
 
     private static Shader? Load(string fragment)
@@ -80,13 +95,13 @@ internal sealed class Shaders : IDisposable
 
     public void Dispose()
     {
-        foreach (var shader in new[] { textured, plain })
+        foreach (var shader in new[] { textured, untinted, plain })
         {
             if (shader is { } s)
             {
                 UnloadShader(s);
             }
         }
-        textured = plain = null;
+        textured = untinted = plain = null;
     }
 }

@@ -11,6 +11,7 @@ namespace BabyDay.Desktop;
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<uint, VisibleBounds> bounds = new();
     private readonly string dataDir;
     private readonly ILogSink log;
 
@@ -31,7 +32,10 @@ internal sealed class TextureCache : IDisposable
         return loaded;
     }
 
-    private Texture2D? Load(Sprite sprite)
+    /// <summary>Where a sprite's texture has coverage, by the level its smoothing reaches; null when not known.</summary>
+    public VisibleBounds? BoundsOf(uint texture) => bounds.GetValueOrDefault(texture);
+
+    private unsafe Texture2D? Load(Sprite sprite)
     {
         string path = Path.IsPathRooted(sprite.Path) ? sprite.Path : Path.Combine(dataDir, sprite.Path);
         if (!File.Exists(path))
@@ -53,6 +57,7 @@ internal sealed class TextureCache : IDisposable
         // milliseconds per texture for them, which the first screen would wait for.
         ImageMipmaps(ref image);
         var texture = LoadTextureFromImage(image);
+        bounds[texture.Id] = VisibleBounds.Measure(new ReadOnlySpan<byte>(image.Data, VisibleBounds.ChainBytes(image.Width, image.Height, image.Mipmaps)), image.Width, image.Height, image.Mipmaps);
         UnloadImage(image);
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);

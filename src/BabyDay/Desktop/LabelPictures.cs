@@ -1,0 +1,197 @@
+using System.Numerics;
+using BabyDay.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = BabyDay.Engine.Color;
+
+namespace BabyDay.Desktop;
+
+/// <summary>
+/// An outlined label costs nine passes of its glyphs (eight for the outline, one for the fill).
+/// One that stays as it is from frame to frame is painted once into a picture of its own, exactly
+/// as it would be drawn on the screen (its fraction of a pixel kept), and then drawn from it in
+/// one pass, pixel for pixel. The picture holds the colour already multiplied by its coverage,
+/// so laying it over the screen gives what the passes gave (within a level of rounding).
+/// Only where the game is shown at its own size; a label that changes is drawn directly.
+/// </summary>
+internal sealed class LabelPictures : IDisposable
+{
+    /// <summary>Frames a picture is kept unused before it is given back.</summary>
+    public const int KeptFrames = 120;
+    /// <summary>Longer labels than this are drawn directly: every GPU can make pictures this large.</summary>
+    private const int MaxSide = 2048;
+    private const int One = 1;
+    private const int SrcAlpha = 0x0302;
+    private const int OneMinusSrcAlpha = 0x0303;
+    private const int FuncAdd = 0x8006;
+    private readonly Dictionary<LabelKey, Picture> pictures = new();
+    private readonly Dictionary<LabelKey, int> seen = new();
+    private readonly List<LabelKey> stale = new();
+    private readonly List<(LabelKey Key, TextDraw Text)> wanted = new();
+    private int frame;
+    private bool usable;
+
+    public delegate void Drawer(in TextDraw text);
+
+    private readonly record struct LabelKey(string Text, float FontSize, Color Color, Color Outline, TextAlign Align, Vector2 Size, Vector2 Pivot, Vector2 Fraction);
+
+    private sealed record Picture(RenderTexture2D Target, Vector2 Offset)
+    {
+        public int LastUsed { get; set; }
+    }
+
+    /// <summary>Call at the start of each frame; <paramref name="ownSize"/> when a game pixel is a window pixel.</summary>
+    public void BeginFrame(bool ownSize)
+    {
+        frame++;
+        Redraw(ownSize);
+    }
+
+    /// <summary>Call before the same frame is drawn once more (its pictures are drawn as in the frame).</summary>
+    public void Redraw(bool ownSize) => usable = ownSize;
+
+    /// <summary>Draws the label from its picture when it has one; otherwise false, and it may get one at the frame's end.</summary>
+    public bool TryDraw(in TextDraw text)
+    {
+        if (!usable || text.Outline is not { } outline || text.Rotation != 0)
+        {
+            return false;
+        }
+        var whole = new Vector2(MathF.Floor(text.Position.X), MathF.Floor(text.Position.Y));
+        var key = new LabelKey(text.Text, text.FontSize, text.Color, outline, text.Align, text.Size, text.Pivot, text.Position - whole);
+        if (pictures.TryGetValue(key, out var picture))
+        {
+            picture.LastUsed = frame;
+            Draw(picture, whole);
+            return true;
+        }
+        // Painted only once it is seen the same a second frame running.
+        if (seen.TryGetValue(key, out int last) && last == frame - 1)
+        {
+            wanted.Add((key, text));
+        }
+        seen[key] = frame;
+        return false;
+    }
+
+    /// <summary>
+    /// Call at the end of the frame's drawing, with what draws a label and what measures its
+    /// text block: paints the pictures wanted and gives back those long unused.
+    /// </summary>
+    public void Paint(Drawer draw, Func<string, float, Vector2> measure)
+    {
+        if (wanted.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            foreach (var (key, text) in wanted)
+            {
+                seen.Remove(key);
+                if (Painted(text, key, Extent(text, measure(text.Text, text.FontSize)), draw) is { } picture)
+                {
+                    pictures[key] = picture;
+                }
+            }
+            wanted.Clear();
+        }
+        Forget();
+    }
+
+    /// <summary>The label's picture; null where the GPU gives none (it is then drawn directly, as before).</summary>
+    private Picture? Painted(TextDraw text, LabelKey key, (Vector2 Min, Vector2 Max) extent, Drawer draw)
+    {
+        var offset = new Vector2(MathF.Floor(extent.Min.X), MathF.Floor(extent.Min.Y));
+        int width = (int)MathF.Ceiling(extent.Max.X) - (int)offset.X, height = (int)MathF.Ceiling(extent.Max.Y) - (int)offset.Y;
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
+        {
+            return null;
+        }
+        var target = LoadRenderTexture(width, height);
+        if (!IsRenderTextureValid(target))
+        {
+            UnloadRenderTexture(target);
+            return null;
+        }
+        SetTextureFilter(target.Texture, TextureFilter.Point);
+        BeginTextureMode(target);
+        ColourClear.Clear(new Raylib_cs.Color(0, 0, 0, 0));
+        text.Position = key.Fraction - offset;
+        draw(text);
+        EndTextureMode();
+        return new Picture(target, offset) { LastUsed = frame };
+    }
+
+    /// <summary>
+    /// Where the label's glyphs can reach about its position: its lines, each placed in the box
+    /// by its alignment, grown by the outline and the glyphs' overhang.
+    /// </summary>
+    private static (Vector2 Min, Vector2 Max) Extent(in TextDraw text, Vector2 block)
+    {
+        var topLeft = -text.Pivot * text.Size;
+        var margin = new Vector2(MathF.Max(1f, text.FontSize / 18f) + text.FontSize / 4 + 2);
+        return (topLeft + Vector2.Min(Vector2.Zero, text.Size - block) - margin, topLeft + Vector2.Max(text.Size, block) + margin);
+    }
+
+    private static void Draw(Picture picture, Vector2 whole)
+    {
+        // Colour already multiplied by coverage: laid on as it is.
+        Rlgl.SetBlendFactorsSeparate(One, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        var texture = picture.Target.Texture;
+        var at = whole + picture.Offset;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        // A picture drawn into is stored bottom row first.
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(at.X, at.Y);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(at.X, at.Y + texture.Height);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(at.X + texture.Width, at.Y + texture.Height);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex2f(at.X + texture.Width, at.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private void Forget()
+    {
+        foreach (var (key, picture) in pictures)
+        {
+            if (frame - picture.LastUsed > KeptFrames)
+            {
+                stale.Add(key);
+            }
+        }
+        foreach (var key in stale)
+        {
+            UnloadRenderTexture(pictures[key].Target);
+            pictures.Remove(key);
+        }
+        stale.Clear();
+        foreach (var (key, last) in seen)
+        {
+            if (frame - last > 1)
+            {
+                stale.Add(key);
+            }
+        }
+        foreach (var key in stale)
+        {
+            seen.Remove(key);
+        }
+        stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var picture in pictures.Values)
+        {
+            UnloadRenderTexture(picture.Target);
+        }
+        pictures.Clear();
+    }
+}

@@ -80,7 +80,7 @@ public static class DesktopHost
         }
         // Parsing the screen files is the longest part of starting and needs nothing else: it begins first.
         bool loads = options.Script == null && !options.BusyScene && !options.RenderCheck;
-        var reading = loads ? Task.Run(() => ScreenFiles.Read(options.DataDir)) : null;
+        var reading = loads ? new EarlyScreenFiles(options.DataDir) : null;
         if (!HoldSettingsFolder(options, out var folderLock))
         {
             return 1;
@@ -128,7 +128,7 @@ public static class DesktopHost
                 loading = Task.Factory.StartNew(
                     () =>
                     {
-                        var library = Boot.Load(loadingGame, options.DataDir, Boot.GameAssemblies, reading.GetAwaiter().GetResult());
+                        var library = reading.Load(loadingGame, options.DataDir);
                         LoadedHeap.Release();
                         return library;
                     },

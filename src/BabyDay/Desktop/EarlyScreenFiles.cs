@@ -9,11 +9,17 @@ namespace BabyDay.Desktop;
 /// the collection after the load only gives that back if nothing here, nor a local of the frame
 /// that collects, still refers to them.
 /// </summary>
-internal sealed class EarlyScreenFiles
+public sealed class EarlyScreenFiles
 {
     private Task<ScreenFiles>? reading;
 
-    public EarlyScreenFiles(string dataDir) => reading = Task.Run(() => ScreenFiles.Read(dataDir));
+    public EarlyScreenFiles(string dataDir)
+        : this(() => ScreenFiles.Read(dataDir))
+    {
+    }
+
+    /// <summary>With the reader given (tests watch what it parsed).</summary>
+    public EarlyScreenFiles(Func<ScreenFiles> read) => reading = Task.Run(read);
 
     /// <summary>Loads the screen data from the parsed files; call once.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -134,4 +134,5 @@ def main():
         print(f'| {name} | {g:.2f} | {b:.2f} | {g / b:.2f} |')
 
 
-main()
+if __name__ == '__main__':
+    main()

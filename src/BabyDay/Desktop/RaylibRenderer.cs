@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using BabyDay.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -27,7 +28,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly LabelPictures labels = new();
     private readonly LabelPictures.Drawer drawLines;
     private readonly Func<string, float, Vector2> measure;
-    private byte[] paintBuffer = Array.Empty<byte>();
     private Vector2 screen;
     private RayColor? heldClear;
     private bool clearHidden;
@@ -173,17 +173,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // The fan is written out before the next region is cut, so one list serves every fill.
     private readonly List<Vector2> filledPart = new();
 
+    /// <summary>
+    /// Painted in memory of its own that is given back once uploaded: a reused buffer would keep
+    /// the largest picture ever painted (a screen-wide panel is over a MiB) for the whole game.
+    /// </summary>
     private unsafe Texture2D Paint(ShapeLook look, int width, int height)
     {
         int bytes = ShapeRaster.BytesFor(width, height);
-        if (paintBuffer.Length < bytes)
-        {
-            paintBuffer = new byte[bytes];
-        }
-        ShapeRaster.Paint(look, width, height, paintBuffer);
+        var data = (byte*)NativeMemory.Alloc((nuint)bytes);
         Texture2D texture;
-        fixed (byte* data = paintBuffer)
+        try
         {
+            ShapeRaster.Paint(look, width, height, new Span<byte>(data, bytes));
             var image = new Raylib_cs.Image
             {
                 Data = data,
@@ -193,6 +194,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(data);
         }
         SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);

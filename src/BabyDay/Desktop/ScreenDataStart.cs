@@ -9,7 +9,7 @@ namespace BabyDay.Desktop;
 /// nothing else), then, once the game exists, loaded into its templates on a worker. The parse
 /// trees are let go before the heap is collected, so the collection keeps only the loaded data.
 /// </summary>
-internal sealed class ScreenDataStart
+public sealed class ScreenDataStart
 {
     // Nearly all the load makes lives until its end, so collections during it would only copy the
     // trees from one generation to the next: about 0.2 s of pauses on the way to the first frame.
@@ -21,14 +21,17 @@ internal sealed class ScreenDataStart
     private Task<ScreenFiles>? parsing;
     private Task<ScreenLibrary>? loading;
 
-    private ScreenDataStart(string dataDir)
+    private ScreenDataStart(string dataDir, Func<ScreenFiles> read)
     {
         this.dataDir = dataDir;
         HoldCollections();
-        parsing = Task.Run(() => ScreenFiles.Read(dataDir));
+        parsing = Task.Run(read);
     }
 
-    public static ScreenDataStart Begin(string dataDir) => new(dataDir);
+    public static ScreenDataStart Begin(string dataDir) => new(dataDir, () => ScreenFiles.Read(dataDir));
+
+    /// <summary>With the parse given (tests watch what it made).</summary>
+    public static ScreenDataStart Begin(string dataDir, Func<ScreenFiles> read) => new(dataDir, read);
 
     public void Load(Game game) =>
         loading = Task.Factory.StartNew(() => LoadThenRelease(game), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);

@@ -10,8 +10,9 @@ namespace BabyDay.Desktop;
 /// An outlined label costs nine passes of its glyphs (eight for the outline, one for the fill).
 /// One that stays as it is from frame to frame is painted once into a picture of its own, exactly
 /// as it would be drawn on the screen (its fraction of a pixel kept), and then drawn from it in
-/// one pass, pixel for pixel. The picture holds the colour already multiplied by its coverage,
-/// so laying it over the screen gives what the passes gave (within a level of rounding).
+/// one pass, pixel for pixel. The passes are blended over nothing and the colour divided by the
+/// coverage they leave, so laying the picture over the screen gives what the passes gave
+/// (within a few levels of rounding at the soft rims).
 /// Only where the game is shown at its own size; a label that changes is drawn directly.
 /// </summary>
 internal sealed class LabelPictures : IDisposable
@@ -20,10 +21,15 @@ internal sealed class LabelPictures : IDisposable
     public const int KeptFrames = 120;
     /// <summary>Longer labels than this are drawn directly: every GPU can make pictures this large.</summary>
     private const int MaxSide = 2048;
-    private const int One = 1;
-    private const int SrcAlpha = 0x0302;
-    private const int OneMinusSrcAlpha = 0x0303;
-    private const int FuncAdd = 0x8006;
+    private const string Unpremultiply = """
+        #version 330
+        in vec2 fragTexCoord;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        void main() { vec4 p = texture(texture0, fragTexCoord); finalColor = p.a > 0.0 ? vec4(p.rgb / p.a, p.a) : vec4(0.0); }
+        """;
+    private Shader? unpremultiply;
+    private bool shaderMade;
     private readonly Dictionary<LabelKey, Picture> pictures = new();
     private readonly Dictionary<LabelKey, int> seen = new();
     private readonly List<LabelKey> stale = new();
@@ -102,10 +108,39 @@ internal sealed class LabelPictures : IDisposable
     {
         var offset = new Vector2(MathF.Floor(extent.Min.X), MathF.Floor(extent.Min.Y));
         int width = (int)MathF.Ceiling(extent.Max.X) - (int)offset.X, height = (int)MathF.Ceiling(extent.Max.Y) - (int)offset.Y;
-        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || Unpremultiplying() is not { } straighten)
         {
             return null;
         }
+        var premultiplied = Target(width, height);
+        var target = Target(width, height);
+        if (premultiplied is not { } passes || target is not { } picture)
+        {
+            Unload(premultiplied);
+            Unload(target);
+            return null;
+        }
+        // The passes blended over nothing give the colour multiplied by its coverage.
+        BeginTextureMode(passes);
+        ColourClear.Clear(new Raylib_cs.Color(0, 0, 0, 0));
+        text.Position = key.Fraction - offset;
+        draw(text);
+        EndTextureMode();
+        // Divided back out, the picture blends over the screen as everything else does, so
+        // drawing it changes no drawing state (each change costs a draw call more).
+        BeginTextureMode(picture);
+        Rlgl.DisableColorBlend();
+        BeginShaderMode(straighten);
+        Quad(passes.Texture, Vector2.Zero);
+        EndShaderMode();
+        Rlgl.EnableColorBlend();
+        EndTextureMode();
+        UnloadRenderTexture(passes);
+        return new Picture(picture, offset) { LastUsed = frame };
+    }
+
+    private static RenderTexture2D? Target(int width, int height)
+    {
         var target = LoadRenderTexture(width, height);
         if (!IsRenderTextureValid(target))
         {
@@ -113,12 +148,26 @@ internal sealed class LabelPictures : IDisposable
             return null;
         }
         SetTextureFilter(target.Texture, TextureFilter.Point);
-        BeginTextureMode(target);
-        ColourClear.Clear(new Raylib_cs.Color(0, 0, 0, 0));
-        text.Position = key.Fraction - offset;
-        draw(text);
-        EndTextureMode();
-        return new Picture(target, offset) { LastUsed = frame };
+        return target;
+    }
+
+    private static void Unload(RenderTexture2D? target)
+    {
+        if (target is { } t)
+        {
+            UnloadRenderTexture(t);
+        }
+    }
+
+    private Shader? Unpremultiplying()
+    {
+        if (!shaderMade)
+        {
+            shaderMade = true;
+            var shader = LoadShaderFromMemory(Shaders.Vertex, Unpremultiply);
+            unpremultiply = IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault() ? shader : null;
+        }
+        return unpremultiply;
     }
 
     /// <summary>
@@ -132,13 +181,11 @@ internal sealed class LabelPictures : IDisposable
         return (topLeft + Vector2.Min(Vector2.Zero, text.Size - block) - margin, topLeft + Vector2.Max(text.Size, block) + margin);
     }
 
-    private static void Draw(Picture picture, Vector2 whole)
+    private static void Draw(Picture picture, Vector2 whole) => Quad(picture.Target.Texture, whole + picture.Offset);
+
+    /// <summary>A picture drawn into, pixel for pixel with its top-left at <paramref name="at"/>.</summary>
+    private static void Quad(Texture2D texture, Vector2 at)
     {
-        // Colour already multiplied by coverage: laid on as it is.
-        Rlgl.SetBlendFactorsSeparate(One, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-        var texture = picture.Target.Texture;
-        var at = whole + picture.Offset;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
@@ -153,8 +200,6 @@ internal sealed class LabelPictures : IDisposable
         Rlgl.Vertex2f(at.X + texture.Width, at.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
     private void Forget()
@@ -193,5 +238,10 @@ internal sealed class LabelPictures : IDisposable
             UnloadRenderTexture(picture.Target);
         }
         pictures.Clear();
+        if (unpremultiply is { } shader)
+        {
+            UnloadShader(shader);
+            unpremultiply = null;
+        }
     }
 }

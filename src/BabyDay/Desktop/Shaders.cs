@@ -15,7 +15,7 @@ namespace BabyDay.Desktop;
 /// </summary>
 internal sealed class Shaders : IDisposable
 {
-    private const string Vertex = """
+    internal const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;

@@ -21,9 +21,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureCache textures;
     private readonly GameFont font;
     private readonly MeshWriter mesh = new();
-    private readonly ShapePictureCache<Texture2D> shapes;
+    private readonly ShapeTextures shapeTextures = new();
+    private readonly ShapePictureCache<ShapePicture> shapes;
     private readonly Vector2[] padded = new Vector2[4];
-    private byte[] paintBuffer = Array.Empty<byte>();
     private Vector2 screen;
 
     public RaylibRenderer(string dataDir, ILogSink log)
@@ -36,7 +36,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         textures = new TextureCache(dataDir, log);
         font = new GameFont(fontRaster, dataDir, log);
-        shapes = new ShapePictureCache<Texture2D>(MaxShapePictures, MaxShapePixels, Paint, UnloadTexture);
+        shapes = new ShapePictureCache<ShapePicture>(MaxShapePictures, MaxShapePixels, shapeTextures.Paint, shapeTextures.Unload);
     }
 
     public void Clear(EngineColor color)
@@ -70,7 +70,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
-        mesh.Fan(Region(UnitSquare, quad), QuadMapping.Of(quad), quad.Tint, texture.Id, quad.FlipX, Vector2.Zero);
+        mesh.Fan(Region(UnitSquare, quad), QuadMapping.Of(quad), quad.Tint, texture.Id, TextureWindow.Whole, quad.FlipX, Vector2.Zero);
     }
 
     /// <summary>A shape is a picture painted at the size it is drawn, then drawn like a sprite.</summary>
@@ -80,7 +80,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         int side = NineSlice.PictureSide(look, quad);
         if (side > 0)
         {
-            mesh.NineSlice(QuadMapping.Of(quad), quad.Size, quad.Tint, shapes.GetExact(look, side, side).Picture.Id, side);
+            var picture = shapes.GetExact(look, side, side).Picture;
+            mesh.NineSlice(QuadMapping.Of(quad), quad.Size, quad.Tint, picture.Texture, picture.Window, side);
             return;
         }
         var entry = shapes.Get(look, quad.Size);
@@ -90,7 +91,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         padded[1] = new Vector2(1 + margin.X, -margin.Y);
         padded[2] = new Vector2(1 + margin.X, 1 + margin.Y);
         padded[3] = new Vector2(-margin.X, 1 + margin.Y);
-        mesh.Fan(Region(padded, quad), QuadMapping.Of(quad), quad.Tint, entry.Picture.Id, false, margin);
+        mesh.Fan(Region(padded, quad), QuadMapping.Of(quad), quad.Tint, entry.Picture.Texture, entry.Picture.Window, false, margin);
     }
 
     /// <summary>Wholly outside the screen, smoothed rims and a shape's margin included.</summary>
@@ -121,32 +122,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     // The fan is written out before the next region is cut, so one list serves every fill.
     private readonly List<Vector2> filledPart = new();
-
-    private unsafe Texture2D Paint(ShapeLook look, int width, int height)
-    {
-        int bytes = ShapeRaster.BytesFor(width, height);
-        if (paintBuffer.Length < bytes)
-        {
-            paintBuffer = new byte[bytes];
-        }
-        ShapeRaster.Paint(look, width, height, paintBuffer);
-        Texture2D texture;
-        fixed (byte* data = paintBuffer)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = ShapeRaster.StrideOf(width),
-                Height = ShapeRaster.StrideOf(height),
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = LoadTextureFromImage(image);
-        }
-        SetTextureFilter(texture, TextureFilter.Bilinear);
-        SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
-    }
 
     /// <summary>Call before each frame's drawing, with the size of the screen drawn on.</summary>
     public void BeginFrame(Vector2 screenSize)
@@ -230,6 +205,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         mesh.Dispose();
         shapes.Dispose();
+        shapeTextures.Dispose();
         textures.Dispose();
         font.Dispose();
     }

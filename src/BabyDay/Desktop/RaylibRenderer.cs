@@ -70,7 +70,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
-        mesh.Fan(Region(UnitSquare, quad), QuadMapping.Of(quad), quad.Tint, texture.Id, TextureWindow.Whole, quad.FlipX, Vector2.Zero);
+        mesh.Fan(Region(UnitSquare, quad), QuadMapping.Of(quad), quad.Tint, texture.Id, texture.Window, quad.FlipX, Vector2.Zero);
     }
 
     /// <summary>A shape is a picture painted at the size it is drawn, then drawn like a sprite.</summary>

@@ -62,7 +62,7 @@ internal sealed class ShapeTextures : IDisposable
         {
             framed = new uint[texels];
         }
-        ShelfAtlas.WithEdge(MemoryMarshal.Cast<byte, uint>(paintBuffer.AsSpan(0, w * h * 4)), w, h, framed);
+        ShelfAtlas.WithEdge(MemoryMarshal.Cast<byte, uint>(paintBuffer.AsSpan(0, w * h * 4)), w, h, 1, framed);
         var page = Page(place.Page);
         UpdateTextureRec(page, new Rectangle(place.X, place.Y, place.Width, place.Height), new ReadOnlySpan<uint>(framed, 0, texels));
         var window = new TextureWindow(new Vector2(place.X + 1, place.Y + 1) / PageSide, new Vector2(w, h) / PageSide);

@@ -1,15 +1,15 @@
 namespace BabyDay.Desktop;
 
 /// <summary>
-/// Places small pictures side by side on square pages, on shelves of a few heights (powers of
-/// two), so many pictures are drawn from one texture: a software GPU driver spends more on each
+/// Places small pictures side by side on square pages, on shelves whose heights are multiples of
+/// <see cref="LowestShelf"/> (so are the places' corners when their widths are), so many pictures are drawn from one texture: a software GPU driver spends more on each
 /// change of texture than on the few pixels of a small shape. A freed place is used again by a
 /// picture that fits it; a shelf left empty takes any lower picture; a page left empty is given
 /// up, so its texture can go.
 /// </summary>
 public sealed class ShelfAtlas
 {
-    /// <summary>The lowest shelf: smaller pictures share its height.</summary>
+    /// <summary>The lowest shelf, and the step of shelf heights: smaller pictures share its height.</summary>
     public const int LowestShelf = 16;
     private readonly List<Page?> pages = new();
 
@@ -75,32 +75,24 @@ public sealed class ShelfAtlas
     }
 
     /// <summary>
-    /// Copies a picture into one a texel larger on every side, its edge texels repeated there: a
-    /// smoothed picture drawn from a page then reads at its edge what it would read from a
-    /// texture of its own, clamped, rather than its neighbour.
+    /// Copies a picture into one <paramref name="rim"/> texels larger on every side, its edge
+    /// texels repeated there: a smoothed picture drawn from a page then reads at its edge what it
+    /// would read from a texture of its own, clamped, rather than its neighbour.
     /// </summary>
-    public static void WithEdge(ReadOnlySpan<uint> picture, int width, int height, Span<uint> framed)
+    public static void WithEdge(ReadOnlySpan<uint> picture, int width, int height, int rim, Span<uint> framed)
     {
-        int stride = width + 2;
-        for (int j = -1; j <= height; j++)
+        int stride = width + 2 * rim;
+        for (int j = -rim; j < height + rim; j++)
         {
             var from = picture.Slice(Math.Clamp(j, 0, height - 1) * width, width);
-            var to = framed.Slice((j + 1) * stride, stride);
-            to[0] = from[0];
-            from.CopyTo(to[1..]);
-            to[stride - 1] = from[width - 1];
+            var to = framed.Slice((j + rim) * stride, stride);
+            to[..rim].Fill(from[0]);
+            from.CopyTo(to[rim..]);
+            to[(rim + width)..].Fill(from[width - 1]);
         }
     }
 
-    private static int ShelfHeight(int height)
-    {
-        int shelf = LowestShelf;
-        while (shelf < height)
-        {
-            shelf *= 2;
-        }
-        return shelf;
-    }
+    private static int ShelfHeight(int height) => (height + LowestShelf - 1) / LowestShelf * LowestShelf;
 
     private sealed class Page(int side)
     {

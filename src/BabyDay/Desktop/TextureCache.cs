@@ -4,13 +4,19 @@ using static Raylib_cs.Raylib;
 
 namespace BabyDay.Desktop;
 
+/// <summary>Where a sprite is drawn from: its texture and the part of it the sprite covers.</summary>
+internal readonly record struct SpriteTexture(uint Id, TextureWindow Window);
+
 /// <summary>
-/// Each sprite file loaded once, smoothed for drawing smaller than its size (mipmaps, trilinear).
-/// A file that is missing or unreadable at draw time is reported once and then drawn as nothing.
+/// Each sprite file loaded once, smoothed for drawing smaller than its size (mipmaps, trilinear),
+/// on a shared page where it fits (<see cref="SpritePages"/>). A file that is missing or
+/// unreadable at draw time is reported once and then drawn as nothing.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteTexture?> byPath = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> own = new();
+    private readonly SpritePages pages = new();
     private readonly string dataDir;
     private readonly ILogSink log;
 
@@ -20,7 +26,7 @@ internal sealed class TextureCache : IDisposable
         this.log = log;
     }
 
-    public Texture2D? Get(Sprite sprite)
+    public SpriteTexture? Get(Sprite sprite)
     {
         if (byPath.TryGetValue(sprite.Path, out var found))
         {
@@ -31,7 +37,7 @@ internal sealed class TextureCache : IDisposable
         return loaded;
     }
 
-    private Texture2D? Load(Sprite sprite)
+    private SpriteTexture? Load(Sprite sprite)
     {
         string path = Path.IsPathRooted(sprite.Path) ? sprite.Path : Path.Combine(dataDir, sprite.Path);
         if (!File.Exists(path))
@@ -52,11 +58,17 @@ internal sealed class TextureCache : IDisposable
         // Mipmaps made here rather than by the GPU driver: a software driver takes tens of
         // milliseconds per texture for them, which the first screen would wait for.
         ImageMipmaps(ref image);
+        if (pages.TryPlace(image) is { } placed)
+        {
+            UnloadImage(image);
+            return new SpriteTexture(placed.Texture, placed.Window);
+        }
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        own.Add(texture);
+        return new SpriteTexture(texture.Id, TextureWindow.Whole);
     }
 
     private static bool HasPngSignature(string path)
@@ -80,13 +92,12 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in byPath.Values)
+        foreach (var texture in own)
         {
-            if (texture is { } t)
-            {
-                UnloadTexture(t);
-            }
+            UnloadTexture(texture);
         }
+        own.Clear();
+        pages.Dispose();
         byPath.Clear();
     }
 }

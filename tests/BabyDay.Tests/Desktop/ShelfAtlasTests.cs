@@ -58,7 +58,7 @@ public sealed class ShelfAtlasTests
         var left = atlas.Allocate(64, 40)!.Value;
         var right = atlas.Allocate(64, 40)!.Value;
         var dot = atlas.Allocate(10, 10)!.Value;
-        Assert.Equal(64, dot.Y);
+        Assert.Equal(48, dot.Y);
         atlas.Free(left);
         atlas.Free(right);
         var lower = atlas.Allocate(100, 20)!.Value;
@@ -68,18 +68,34 @@ public sealed class ShelfAtlasTests
         Assert.Null(atlas.Allocate(0, 10));
     }
 
-    [Fact]
-    public void A_framed_picture_repeats_its_edge_texels_around_it()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_framed_picture_repeats_its_edge_texels_around_it(int rim)
     {
         uint[] picture = { 1, 2, 3, 4, 5, 6 }; // two rows of three
-        var framed = new uint[5 * 4];
-        ShelfAtlas.WithEdge(picture, 3, 2, framed);
-        Assert.Equal(new uint[]
+        int stride = 3 + 2 * rim;
+        var framed = new uint[stride * (2 + 2 * rim)];
+        ShelfAtlas.WithEdge(picture, 3, 2, rim, framed);
+        for (int j = 0; j < 2 + 2 * rim; j++)
         {
-            1, 1, 2, 3, 3,
-            1, 1, 2, 3, 3,
-            4, 4, 5, 6, 6,
-            4, 4, 5, 6, 6,
-        }, framed);
+            for (int i = 0; i < stride; i++)
+            {
+                int x = Math.Clamp(i - rim, 0, 2), y = Math.Clamp(j - rim, 0, 1);
+                Assert.Equal(picture[y * 3 + x], framed[j * stride + i]);
+            }
+        }
+    }
+
+    [Fact]
+    public void Places_of_widths_on_the_step_keep_their_corners_on_the_step()
+    {
+        var atlas = new ShelfAtlas(512, 300);
+        foreach (var (w, h) in new[] { (96, 96), (144, 144), (80, 112), (288, 288), (96, 96), (160, 160) })
+        {
+            var place = atlas.Allocate(w, h)!.Value;
+            Assert.Equal(0, place.X % ShelfAtlas.LowestShelf);
+            Assert.Equal(0, place.Y % ShelfAtlas.LowestShelf);
+        }
     }
 }

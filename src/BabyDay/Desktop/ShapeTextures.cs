@@ -23,7 +23,7 @@ internal readonly record struct ShapePicture(uint Texture, TextureWindow Window,
 /// </summary>
 internal sealed class ShapeTextures : IDisposable
 {
-    private const int PageSide = 1024;
+    private const int PageSide = 512;
     /// <summary>Pictures up to this side, their repeated edge included, go on pages.</summary>
     private const int Largest = 256;
     private readonly ShelfAtlas atlas = new(PageSide, Largest);

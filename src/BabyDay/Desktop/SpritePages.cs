@@ -13,7 +13,7 @@ namespace BabyDay.Desktop;
 /// </summary>
 internal sealed class SpritePages : IDisposable
 {
-    public const int PageSide = 2048;
+    public const int PageSide = 1024;
     public const int Levels = 5;
     /// <summary>The repeated edge on the first level: one texel on the last.</summary>
     public const int Rim = 1 << (Levels - 1);

@@ -23,8 +23,8 @@ internal sealed class MeshWriter : IDisposable
 
     public MeshWriter() => emitGroup = Emit;
 
-    /// <summary>A polygon filled with a texture, mirrored left to right when <paramref name="flipX"/>.</summary>
-    public void Fan(IReadOnlyList<Vector2> unit, in QuadMapping map, EngineColor tint, uint texture, bool flipX, Vector2 margin)
+    /// <summary>A polygon filled with a picture (the part <paramref name="window"/> of a texture), mirrored left to right when <paramref name="flipX"/>.</summary>
+    public void Fan(IReadOnlyList<Vector2> unit, in QuadMapping map, EngineColor tint, uint texture, in TextureWindow window, bool flipX, Vector2 margin)
     {
         if (unit.Count < 3)
         {
@@ -53,10 +53,10 @@ internal sealed class MeshWriter : IDisposable
             // Two fan triangles per quad (0, i, i+1, i+2): fine for a convex polygon; the last
             // one repeats its corner when the count is odd.
             int last = Math.Min(i + 2, unit.Count - 1);
-            quads[n++] = Vertex(unit, 0, flipX, margin, scale, colour);
-            quads[n++] = Vertex(unit, i, flipX, margin, scale, colour);
-            quads[n++] = Vertex(unit, i + 1, flipX, margin, scale, colour);
-            quads[n++] = Vertex(unit, last, flipX, margin, scale, colour);
+            quads[n++] = Vertex(unit, 0, window, flipX, margin, scale, colour);
+            quads[n++] = Vertex(unit, i, window, flipX, margin, scale, colour);
+            quads[n++] = Vertex(unit, i + 1, window, flipX, margin, scale, colour);
+            quads[n++] = Vertex(unit, last, window, flipX, margin, scale, colour);
         }
         // Smoothed edges reach half a pixel beyond the points.
         var box = new QuadBatcher.Box(min - new Vector2(1), max + new Vector2(1));
@@ -64,7 +64,7 @@ internal sealed class MeshWriter : IDisposable
     }
 
     /// <summary>A nine-slice picture over the quad: corners at the picture's own scale, the rest stretched.</summary>
-    public void NineSlice(in QuadMapping map, Vector2 size, EngineColor tint, uint texture, int side)
+    public void NineSlice(in QuadMapping map, Vector2 size, EngineColor tint, uint texture, in TextureWindow window, int side)
     {
         Span<float> xs = stackalloc float[4];
         Span<float> ys = stackalloc float[4];
@@ -81,21 +81,21 @@ internal sealed class MeshWriter : IDisposable
             for (int column = 0; column < 3; column++)
             {
                 float u0 = us[2 * column], u1 = us[2 * column + 1], v0 = vs[2 * row], v1 = vs[2 * row + 1];
-                quads[n++] = Corner(map, xs[column], ys[row], u0, v0, colour, ref min, ref max);
-                quads[n++] = Corner(map, xs[column + 1], ys[row], u1, v0, colour, ref min, ref max);
-                quads[n++] = Corner(map, xs[column + 1], ys[row + 1], u1, v1, colour, ref min, ref max);
-                quads[n++] = Corner(map, xs[column], ys[row + 1], u0, v1, colour, ref min, ref max);
+                quads[n++] = Corner(map, xs[column], ys[row], window.Of(new Vector2(u0, v0)), colour, ref min, ref max);
+                quads[n++] = Corner(map, xs[column + 1], ys[row], window.Of(new Vector2(u1, v0)), colour, ref min, ref max);
+                quads[n++] = Corner(map, xs[column + 1], ys[row + 1], window.Of(new Vector2(u1, v1)), colour, ref min, ref max);
+                quads[n++] = Corner(map, xs[column], ys[row + 1], window.Of(new Vector2(u0, v1)), colour, ref min, ref max);
             }
         }
         batcher.Add(texture, quads.AsSpan(0, n), new QuadBatcher.Box(min - new Vector2(1), max + new Vector2(1)));
     }
 
-    private static QuadBatcher.Vertex Corner(in QuadMapping map, float x, float y, float u, float v, uint colour, ref Vector2 min, ref Vector2 max)
+    private static QuadBatcher.Vertex Corner(in QuadMapping map, float x, float y, Vector2 uv, uint colour, ref Vector2 min, ref Vector2 max)
     {
         var p = map.ToScreen(new Vector2(x, y));
         min = Vector2.Min(min, p);
         max = Vector2.Max(max, p);
-        return new QuadBatcher.Vertex(p, new Vector2(u, v), colour);
+        return new QuadBatcher.Vertex(p, uv, colour);
     }
 
     /// <summary>An opaque upright rectangle, its top and bottom edges in their own colours, drawn without blending.</summary>
@@ -181,10 +181,10 @@ internal sealed class MeshWriter : IDisposable
 
     public void Dispose() => shaders.Dispose();
 
-    private QuadBatcher.Vertex Vertex(IReadOnlyList<Vector2> unit, int i, bool flipX, Vector2 margin, Vector2 scale, uint colour)
+    private QuadBatcher.Vertex Vertex(IReadOnlyList<Vector2> unit, int i, in TextureWindow window, bool flipX, Vector2 margin, Vector2 scale, uint colour)
     {
         var t = (unit[i] + margin) * scale;
-        return new QuadBatcher.Vertex(screen[i], new Vector2(flipX ? 1 - t.X : t.X, t.Y), colour);
+        return new QuadBatcher.Vertex(screen[i], window.Of(new Vector2(flipX ? 1 - t.X : t.X, t.Y)), colour);
     }
 
     private static bool AllWhite(List<QuadBatcher.Vertex> vertices)

@@ -22,7 +22,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureCache textures;
     private readonly GameFont font;
     private readonly MeshWriter mesh = new();
-    private readonly ShapePictureCache<Texture2D> shapes;
+    private readonly ShapeTextures shapeTextures = new();
+    private readonly ShapePictureCache<ShapePicture> shapes;
     private readonly Vector2[] padded = new Vector2[4];
     private readonly Vector2[] visible = new Vector2[4];
     private readonly LabelPictures labels = new();
@@ -42,7 +43,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         textures = new TextureCache(dataDir, log);
         font = new GameFont(fontRaster, dataDir, log);
-        shapes = new ShapePictureCache<Texture2D>(MaxShapePictures, MaxShapePixels, Paint, UnloadTexture);
+        shapes = new ShapePictureCache<ShapePicture>(MaxShapePictures, MaxShapePixels, shapeTextures.Paint, shapeTextures.Unload);
         drawLines = DrawLines;
         measure = font.Measure;
     }
@@ -106,9 +107,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         var region = Region(UnitSquare, quad);
-        if (ReferenceEquals(region, UnitSquare) && textures.BoundsOf(texture.Id) is { } bounds)
+        if (ReferenceEquals(region, UnitSquare))
         {
-            var (min, max) = bounds.For(new Vector2(texture.Width, texture.Height), quad.Size);
+            var (min, max) = texture.Bounds.For(texture.Texels, quad.Size);
             if (min.X >= max.X || min.Y >= max.Y)
             {
                 return;
@@ -121,7 +122,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             visible[3] = new Vector2(left, max.Y);
             region = visible;
         }
-        mesh.Fan(region, QuadMapping.Of(quad), quad.Tint, texture.Id, quad.FlipX, Vector2.Zero);
+        mesh.Fan(region, QuadMapping.Of(quad), quad.Tint, texture.Id, texture.Window, quad.FlipX, Vector2.Zero);
     }
 
     /// <summary>A shape is a picture painted at the size it is drawn, then drawn like a sprite.</summary>
@@ -131,7 +132,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         int side = NineSlice.PictureSide(look, quad);
         if (side > 0)
         {
-            mesh.NineSlice(QuadMapping.Of(quad), quad.Size, quad.Tint, shapes.GetExact(look, side, side).Picture.Id, side);
+            var picture = shapes.GetExact(look, side, side).Picture;
+            mesh.NineSlice(QuadMapping.Of(quad), quad.Size, quad.Tint, picture.Texture, picture.Window, side);
             return;
         }
         var entry = shapes.Get(look, quad.Size);
@@ -141,7 +143,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         padded[1] = new Vector2(1 + margin.X, -margin.Y);
         padded[2] = new Vector2(1 + margin.X, 1 + margin.Y);
         padded[3] = new Vector2(-margin.X, 1 + margin.Y);
-        mesh.Fan(Region(padded, quad), QuadMapping.Of(quad), quad.Tint, entry.Picture.Id, false, margin);
+        mesh.Fan(Region(padded, quad), QuadMapping.Of(quad), quad.Tint, entry.Picture.Texture, entry.Picture.Window, false, margin);
     }
 
     /// <summary>Wholly outside the screen, smoothed rims and a shape's margin included.</summary>
@@ -172,37 +174,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     // The fan is written out before the next region is cut, so one list serves every fill.
     private readonly List<Vector2> filledPart = new();
-
-    /// <summary>
-    /// Painted in memory of its own that is given back once uploaded: a reused buffer would keep
-    /// the largest picture ever painted (a screen-wide panel is over a MiB) for the whole game.
-    /// </summary>
-    private unsafe Texture2D Paint(ShapeLook look, int width, int height)
-    {
-        int bytes = ShapeRaster.BytesFor(width, height);
-        var data = (byte*)NativeMemory.Alloc((nuint)bytes);
-        Texture2D texture;
-        try
-        {
-            ShapeRaster.Paint(look, width, height, new Span<byte>(data, bytes));
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = ShapeRaster.StrideOf(width),
-                Height = ShapeRaster.StrideOf(height),
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = LoadTextureFromImage(image);
-        }
-        finally
-        {
-            NativeMemory.Free(data);
-        }
-        SetTextureFilter(texture, TextureFilter.Bilinear);
-        SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
-    }
 
     /// <summary>Call before each frame's drawing, with the size of the screen drawn on.</summary>
     public void BeginFrame(Vector2 screenSize)
@@ -303,6 +274,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         mesh.Dispose();
         labels.Dispose();
         shapes.Dispose();
+        shapeTextures.Dispose();
         textures.Dispose();
         font.Dispose();
     }

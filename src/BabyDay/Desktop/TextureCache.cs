@@ -1,3 +1,4 @@
+using System.Numerics;
 using BabyDay.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -5,13 +6,21 @@ using static Raylib_cs.Raylib;
 namespace BabyDay.Desktop;
 
 /// <summary>
-/// Each sprite file loaded once, smoothed for drawing smaller than its size (mipmaps, trilinear).
-/// A file that is missing or unreadable at draw time is reported once and then drawn as nothing.
+/// Where a sprite is drawn from: its texture, the part of it the sprite covers, the sprite's own
+/// size in texels and where it has coverage.
+/// </summary>
+internal readonly record struct SpriteTexture(uint Id, TextureWindow Window, Vector2 Texels, VisibleBounds Bounds);
+
+/// <summary>
+/// Each sprite file loaded once, smoothed for drawing smaller than its size (mipmaps, trilinear),
+/// on a shared page where it fits (<see cref="SpritePages"/>). A file that is missing or
+/// unreadable at draw time is reported once and then drawn as nothing.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> byPath = new(StringComparer.Ordinal);
-    private readonly Dictionary<uint, VisibleBounds> bounds = new();
+    private readonly Dictionary<string, SpriteTexture?> byPath = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> own = new();
+    private readonly SpritePages pages = new();
     private readonly string dataDir;
     private readonly ILogSink log;
 
@@ -21,7 +30,7 @@ internal sealed class TextureCache : IDisposable
         this.log = log;
     }
 
-    public Texture2D? Get(Sprite sprite)
+    public SpriteTexture? Get(Sprite sprite)
     {
         if (byPath.TryGetValue(sprite.Path, out var found))
         {
@@ -32,10 +41,7 @@ internal sealed class TextureCache : IDisposable
         return loaded;
     }
 
-    /// <summary>Where a sprite's texture has coverage, by the level its smoothing reaches; null when not known.</summary>
-    public VisibleBounds? BoundsOf(uint texture) => bounds.GetValueOrDefault(texture);
-
-    private unsafe Texture2D? Load(Sprite sprite)
+    private unsafe SpriteTexture? Load(Sprite sprite)
     {
         string path = Path.IsPathRooted(sprite.Path) ? sprite.Path : Path.Combine(dataDir, sprite.Path);
         if (!File.Exists(path))
@@ -56,12 +62,19 @@ internal sealed class TextureCache : IDisposable
         // Mipmaps made here rather than by the GPU driver: a software driver takes tens of
         // milliseconds per texture for them, which the first screen would wait for.
         ImageMipmaps(ref image);
+        var texels = new Vector2(image.Width, image.Height);
+        var bounds = VisibleBounds.Measure(new ReadOnlySpan<byte>(image.Data, VisibleBounds.ChainBytes(image.Width, image.Height, image.Mipmaps)), image.Width, image.Height, image.Mipmaps);
+        if (pages.TryPlace(image) is { } placed)
+        {
+            UnloadImage(image);
+            return new SpriteTexture(placed.Texture, placed.Window, texels, bounds);
+        }
         var texture = LoadTextureFromImage(image);
-        bounds[texture.Id] = VisibleBounds.Measure(new ReadOnlySpan<byte>(image.Data, VisibleBounds.ChainBytes(image.Width, image.Height, image.Mipmaps)), image.Width, image.Height, image.Mipmaps);
         UnloadImage(image);
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        own.Add(texture);
+        return new SpriteTexture(texture.Id, TextureWindow.Whole, texels, bounds);
     }
 
     private static bool HasPngSignature(string path)
@@ -85,13 +98,12 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in byPath.Values)
+        foreach (var texture in own)
         {
-            if (texture is { } t)
-            {
-                UnloadTexture(t);
-            }
+            UnloadTexture(texture);
         }
+        own.Clear();
+        pages.Dispose();
         byPath.Clear();
     }
 }

@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+
+namespace BabyDay.Desktop;
+
+/// <summary>
+/// The two OpenGL calls raylib does not offer: writing part of one mipmap level of a texture, and
+/// limiting the levels a texture is sampled from. Found in the system's OpenGL library; where it
+/// cannot be found, <see cref="Available"/> is false and callers keep to raylib's own calls.
+/// </summary>
+internal static unsafe class GlTextures
+{
+    private const int Texture2D = 0x0DE1;
+    private const int Rgba = 0x1908;
+    private const int UnsignedByte = 0x1401;
+    private const int MaxLevel = 0x813D;
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> texSubImage;
+    private static readonly delegate* unmanaged<int, int, int, void> texParameter;
+
+    static GlTextures()
+    {
+        foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
+        {
+            if (NativeLibrary.TryLoad(name, out var library)
+                && NativeLibrary.TryGetExport(library, "glTexSubImage2D", out var sub)
+                && NativeLibrary.TryGetExport(library, "glTexParameteri", out var parameter))
+            {
+                texSubImage = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)sub;
+                texParameter = (delegate* unmanaged<int, int, int, void>)parameter;
+                return;
+            }
+        }
+    }
+
+    public static bool Available => texSubImage != null;
+
+    /// <summary>Writes RGBA texels (rows from the top) into one level of a texture.</summary>
+    public static void Write(uint texture, int level, int x, int y, int width, int height, ReadOnlySpan<uint> rgba)
+    {
+        Raylib_cs.Rlgl.EnableTexture(texture);
+        fixed (uint* data = rgba)
+        {
+            texSubImage(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, data);
+        }
+        Raylib_cs.Rlgl.DisableTexture();
+    }
+
+    /// <summary>The texture is sampled from its first <paramref name="levels"/> levels only.</summary>
+    public static void KeepLevels(uint texture, int levels)
+    {
+        Raylib_cs.Rlgl.EnableTexture(texture);
+        texParameter(Texture2D, MaxLevel, levels - 1);
+        Raylib_cs.Rlgl.DisableTexture();
+    }
+}

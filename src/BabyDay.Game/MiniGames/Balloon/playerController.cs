@@ -26,7 +26,12 @@ public sealed class playerController : MonoBehaviour
     public Text? CoinText;
     public GameObject? gameover;
     public Vector3 StartPosition;
-    public static bool stop;
+    private static readonly GameLocal<bool> stopLocal = new(false);
+    public static bool stop
+    {
+        get => stopLocal.Value;
+        set => stopLocal.Value = value;
+    }
     public camerashaking? cameraShake;
     public AudioSource? expolsionAudio;
     /// <summary>How far from the middle the balloon may go (0: no limit); keeps it clear of the walls.</summary>

@@ -38,7 +38,12 @@ public sealed class walls : MonoBehaviour
         get => temp1Local.Value;
         set => temp1Local.Value = value;
     }
-    public static bool miniGame;
+    private static readonly GameLocal<bool> miniGameLocal = new(false);
+    public static bool miniGame
+    {
+        get => miniGameLocal.Value;
+        set => miniGameLocal.Value = value;
+    }
     public bool stop;
     public bool position;
     public float fallSpeed;

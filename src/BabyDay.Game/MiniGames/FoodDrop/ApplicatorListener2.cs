@@ -35,7 +35,12 @@ public sealed class ApplicatorListener2 : MonoBehaviour, IBeginDragHandler, IDra
     public bool isStayingInCollider;
     public Vector3 startPosition;
     public float startRotation;
-    public static bool stop;
+    private static readonly GameLocal<bool> stopLocal = new(false);
+    public static bool stop
+    {
+        get => stopLocal.Value;
+        set => stopLocal.Value = value;
+    }
     /// <summary>World units a second the arrow keys move the catcher.</summary>
     public float keySpeed = 6f;
 

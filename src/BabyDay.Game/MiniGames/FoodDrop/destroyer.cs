@@ -19,9 +19,24 @@ public sealed class destroyer : MonoBehaviour
         get => missedcounterLocal.Value;
         set => missedcounterLocal.Value = value;
     }
-    public static bool convasbool;
-    public static bool miniGame;
-    public static bool replybool;
+    private static readonly GameLocal<bool> convasboolLocal = new(false);
+    public static bool convasbool
+    {
+        get => convasboolLocal.Value;
+        set => convasboolLocal.Value = value;
+    }
+    private static readonly GameLocal<bool> miniGameLocal = new(false);
+    public static bool miniGame
+    {
+        get => miniGameLocal.Value;
+        set => miniGameLocal.Value = value;
+    }
+    private static readonly GameLocal<bool> replyboolLocal = new(false);
+    public static bool replybool
+    {
+        get => replyboolLocal.Value;
+        set => replyboolLocal.Value = value;
+    }
 
     /// <summary>Set on the one destroyer that stays: the back key means home once a frame, not once per item.</summary>
     public bool answersBackKey;

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -28,16 +27,7 @@ internal static unsafe class ColourClear
 
     private static delegate* unmanaged<uint, void> Find()
     {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libOpenGL.so.0", "libGL.so"];
-        foreach (var name in names)
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glClear", out var clear))
-            {
-                return (delegate* unmanaged<uint, void>)clear;
-            }
-        }
-        return null;
+        Span<IntPtr> found = stackalloc IntPtr[1];
+        return SystemGl.TryExports(["glClear"], found) ? (delegate* unmanaged<uint, void>)found[0] : null;
     }
 }

@@ -55,13 +55,13 @@ internal sealed class DesktopFrame
         {
             DesktopWindow.Present();
         }
-        if (screenshot != null)
+        if (saved)
         {
-            if (!saved)
-            {
-                SavePicture(screenshot, game);
-            }
-            Said(screenshot, game);
+            Said(screenshot!, game);
+        }
+        else if (screenshot != null)
+        {
+            SaveScreenshot(screenshot, game);
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace BabyDay.Desktop;
 
 /// <summary>
@@ -18,16 +16,11 @@ internal static unsafe class GlTextures
 
     static GlTextures()
     {
-        foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
+        Span<IntPtr> found = stackalloc IntPtr[2];
+        if (SystemGl.TryExports(["glTexSubImage2D", "glTexParameteri"], found))
         {
-            if (NativeLibrary.TryLoad(name, out var library)
-                && NativeLibrary.TryGetExport(library, "glTexSubImage2D", out var sub)
-                && NativeLibrary.TryGetExport(library, "glTexParameteri", out var parameter))
-            {
-                texSubImage = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)sub;
-                texParameter = (delegate* unmanaged<int, int, int, void>)parameter;
-                return;
-            }
+            texSubImage = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)found[0];
+            texParameter = (delegate* unmanaged<int, int, int, void>)found[1];
         }
     }
 
@@ -51,4 +44,14 @@ internal static unsafe class GlTextures
         texParameter(Texture2D, MaxLevel, levels - 1);
         Raylib_cs.Rlgl.DisableTexture();
     }
+
+    /// <summary>A square RGBA texture with room for <paramref name="levels"/> levels, left unwritten.</summary>
+    public static Raylib_cs.Texture2D Blank(int side, int levels) => new()
+    {
+        Id = Raylib_cs.Rlgl.LoadTexture(null, side, side, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, levels),
+        Width = side,
+        Height = side,
+        Mipmaps = levels,
+        Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+    };
 }

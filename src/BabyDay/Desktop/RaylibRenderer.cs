@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using BabyDay.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

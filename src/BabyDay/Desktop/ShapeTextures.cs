@@ -84,7 +84,7 @@ internal sealed class ShapeTextures : IDisposable
         return new ShapePicture(page.Id, window, place, default);
     }
 
-    private unsafe Texture2D Page(int index)
+    private Texture2D Page(int index)
     {
         while (pages.Count <= index)
         {
@@ -93,14 +93,7 @@ internal sealed class ShapeTextures : IDisposable
         if (pages[index].Id == 0)
         {
             // Left unwritten: only the places handed out are ever drawn from, each written whole.
-            var page = new Texture2D
-            {
-                Id = Rlgl.LoadTexture(null, PageSide, PageSide, PixelFormat.UncompressedR8G8B8A8, 1),
-                Width = PageSide,
-                Height = PageSide,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
+            var page = GlTextures.Blank(PageSide, 1);
             Smooth(page);
             pages[index] = page;
         }

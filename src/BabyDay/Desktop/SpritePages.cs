@@ -61,21 +61,14 @@ internal sealed class SpritePages : IDisposable
         return (page.Id, window);
     }
 
-    private unsafe Texture2D Page(int index)
+    private Texture2D Page(int index)
     {
         if (index < pages.Count)
         {
             return pages[index];
         }
         // Left unwritten but for the places handed out, each written whole on every level.
-        var page = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, PageSide, PageSide, PixelFormat.UncompressedR8G8B8A8, Levels),
-            Width = PageSide,
-            Height = PageSide,
-            Mipmaps = Levels,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
+        var page = GlTextures.Blank(PageSide, Levels);
         GlTextures.KeepLevels(page.Id, Levels);
         SetTextureFilter(page, TextureFilter.Trilinear);
         SetTextureWrap(page, TextureWrap.Clamp);

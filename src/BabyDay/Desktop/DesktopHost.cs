@@ -143,6 +143,7 @@ public static class DesktopHost
             {
                 var library = screenData.Library();
                 Boot.Build(game, library);
+                renderer.Preload(FirstScreenSprites.Find());
             }
             else
             {

@@ -107,6 +107,22 @@ public sealed class QuickYamlTests
         }
     }
 
+    [Fact]
+    public void Texts_that_files_read_together_repeat_are_one_string_each()
+    {
+        var shared = new SharedText();
+        var first = QuickYaml.TryRead("template:\n  name: Baby\n  tag: \"Player\"\n", shared)!;
+        var second = QuickYaml.TryRead("prefab:\n  - { name: Baby, tag: \"Player\" }\n", shared)!;
+
+        var one = (YamlMappingNode)first.Children[new YamlScalarNode("template")];
+        var other = (YamlMappingNode)((YamlSequenceNode)second.Children[new YamlScalarNode("prefab")]).Children[0];
+        foreach (var key in new[] { "name", "tag" })
+        {
+            Assert.Same(((YamlScalarNode)one.Children[new YamlScalarNode(key)]).Value, ((YamlScalarNode)other.Children[new YamlScalarNode(key)]).Value);
+            Assert.Same(Yaml.Text(one.Children.Keys.First(k => Yaml.Text(k) == key)), Yaml.Text(other.Children.Keys.First(k => Yaml.Text(k) == key)));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ShippedFiles))]
     public void Every_shipped_screen_reads_quickly_into_the_full_parsers_tree(string file)

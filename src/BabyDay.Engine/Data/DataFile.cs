@@ -22,7 +22,7 @@ internal sealed class DataFile
     /// <summary>Asset sections of this file: section name → (asset name → node).</summary>
     public Dictionary<string, Dictionary<string, YamlNode>> Sections { get; } = new();
 
-    public YamlNode? Get(string key) => Root.Children.TryGetValue(new YamlScalarNode(key), out var v) ? v : null;
+    public YamlNode? Get(string key) => Yaml.Get(Root, key);
 
     /// <summary>Reads a file; a syntax error or a non-map document becomes a problem and null. Its texts come from <paramref name="shared"/> where given.</summary>
     public static DataFile? Read(string fullPath, string relativePath, ProblemSink problems, SharedText? shared = null)

@@ -38,6 +38,14 @@ internal static class Yaml
         return false;
     }
 
-    public static YamlNode? Get(YamlMappingNode map, string key) =>
-        map.Children.TryGetValue(new YamlScalarNode(key), out var v) ? v : null;
+    public static YamlNode? Get(YamlMappingNode map, string key)
+    {
+        // A map finds a key by an equal node: one kept for each thread, not a new one every time.
+        var probe = keyProbe ??= new YamlScalarNode();
+        probe.Value = key;
+        return map.Children.TryGetValue(probe, out var v) ? v : null;
+    }
+
+    [ThreadStatic]
+    private static YamlScalarNode? keyProbe;
 }

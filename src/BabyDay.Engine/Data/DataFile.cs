@@ -24,8 +24,8 @@ internal sealed class DataFile
 
     public YamlNode? Get(string key) => Yaml.Get(Root, key);
 
-    /// <summary>Reads a file; a syntax error or a non-map document becomes a problem and null. Its texts come from <paramref name="shared"/> where given.</summary>
-    public static DataFile? Read(string fullPath, string relativePath, ProblemSink problems, SharedText? shared = null)
+    /// <summary>Reads a file; a syntax error or a non-map document becomes a problem and null.</summary>
+    public static DataFile? Read(string fullPath, string relativePath, ProblemSink problems)
     {
         string text;
         try
@@ -44,7 +44,7 @@ internal sealed class DataFile
             return null;
         }
 
-        var map = QuickYaml.TryRead(text, shared) ?? FullRead(text, relativePath, problems);
+        var map = QuickYaml.TryRead(text) ?? FullRead(text, relativePath, problems);
         if (map == null)
         {
             return null;

@@ -16,7 +16,7 @@ namespace BabyDay.Engine;
 internal sealed partial class QuickYaml
 {
     private readonly string text;
-    private readonly SharedText shared;
+    private readonly SharedText shared = new();
     private readonly Dictionary<string, (YamlNode Node, long Size)> anchors = new(StringComparer.Ordinal);
     private int pos;
     private int lineStart;
@@ -25,16 +25,12 @@ internal sealed partial class QuickYaml
     private int flowFloor;
     private long expanded;
 
-    private QuickYaml(string text, SharedText shared)
-    {
-        this.text = text;
-        this.shared = shared;
-    }
+    private QuickYaml(string text) => this.text = text;
 
-    /// <summary>The file's top-level map, or null when the full parser must read it; its texts come from <paramref name="shared"/> where given.</summary>
-    public static YamlMappingNode? TryRead(string text, SharedText? shared = null)
+    /// <summary>The file's top-level map, or null when the full parser must read it.</summary>
+    public static YamlMappingNode? TryRead(string text)
     {
-        var quick = new QuickYaml(text, shared ?? new SharedText());
+        var quick = new QuickYaml(text);
         try
         {
             return quick.Document();

@@ -94,7 +94,6 @@ public sealed class ScreenFiles
         var paths = groups.SelectMany(g => g.Paths).ToArray();
         var read = new DataFile?[paths.Length];
         var problems = new ProblemSink[paths.Length];
-        var shared = new SharedText();
         // The biggest first, so that no big file is left to start last.
         var order = BiggestFirst(paths);
         int taken = -1;
@@ -104,7 +103,7 @@ public sealed class ScreenFiles
             {
                 int i = order[k];
                 problems[i] = new ProblemSink();
-                read[i] = DataFile.Read(paths[i], Relative(paths[i]), problems[i], shared);
+                read[i] = DataFile.Read(paths[i], Relative(paths[i]), problems[i]);
             }
         }
         // Plain tasks rather than a parallel loop, whose generic machinery is compiled on the way to the first frame.

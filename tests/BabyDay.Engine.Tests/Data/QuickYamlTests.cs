@@ -108,14 +108,12 @@ public sealed class QuickYamlTests
     }
 
     [Fact]
-    public void Texts_that_files_read_together_repeat_are_one_string_each()
+    public void Texts_a_file_repeats_are_one_string_each()
     {
-        var shared = new SharedText();
-        var first = QuickYaml.TryRead("template:\n  name: Baby\n  tag: \"Player\"\n", shared)!;
-        var second = QuickYaml.TryRead("prefab:\n  - { name: Baby, tag: \"Player\" }\n", shared)!;
+        var root = QuickYaml.TryRead("template:\n  name: Baby\n  tag: \"Player\"\nprefab:\n  - { name: Baby, tag: \"Player\" }\n")!;
 
-        var one = (YamlMappingNode)first.Children[new YamlScalarNode("template")];
-        var other = (YamlMappingNode)((YamlSequenceNode)second.Children[new YamlScalarNode("prefab")]).Children[0];
+        var one = (YamlMappingNode)root.Children[new YamlScalarNode("template")];
+        var other = (YamlMappingNode)((YamlSequenceNode)root.Children[new YamlScalarNode("prefab")]).Children[0];
         foreach (var key in new[] { "name", "tag" })
         {
             Assert.Same(((YamlScalarNode)one.Children[new YamlScalarNode(key)]).Value, ((YamlScalarNode)other.Children[new YamlScalarNode(key)]).Value);

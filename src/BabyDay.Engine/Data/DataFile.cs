@@ -50,7 +50,7 @@ internal sealed class DataFile
             return null;
         }
         var file = new DataFile(relativePath, map);
-        foreach (var (keyNode, value) in map.Children)
+        foreach (var (keyNode, value) in Yaml.Entries(map))
         {
             var key = Yaml.Text(keyNode) ?? "";
             if (StructureKeys.Contains(key))
@@ -63,7 +63,7 @@ internal sealed class DataFile
                 continue;
             }
             var entries = new Dictionary<string, YamlNode>();
-            foreach (var (nameNode, asset) in section.Children)
+            foreach (var (nameNode, asset) in Yaml.Entries(section))
             {
                 entries[Yaml.Text(nameNode) ?? ""] = asset;
             }

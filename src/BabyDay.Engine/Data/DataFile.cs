@@ -22,7 +22,7 @@ internal sealed class DataFile
     /// <summary>Asset sections of this file: section name → (asset name → node).</summary>
     public Dictionary<string, Dictionary<string, YamlNode>> Sections { get; } = new();
 
-    public YamlNode? Get(string key) => Root.Children.TryGetValue(new YamlScalarNode(key), out var v) ? v : null;
+    public YamlNode? Get(string key) => Yaml.Get(Root, key);
 
     /// <summary>Reads a file; a syntax error or a non-map document becomes a problem and null.</summary>
     public static DataFile? Read(string fullPath, string relativePath, ProblemSink problems)
@@ -50,7 +50,7 @@ internal sealed class DataFile
             return null;
         }
         var file = new DataFile(relativePath, map);
-        foreach (var (keyNode, value) in map.Children)
+        foreach (var (keyNode, value) in Yaml.Entries(map))
         {
             var key = Yaml.Text(keyNode) ?? "";
             if (StructureKeys.Contains(key))
@@ -63,7 +63,7 @@ internal sealed class DataFile
                 continue;
             }
             var entries = new Dictionary<string, YamlNode>();
-            foreach (var (nameNode, asset) in section.Children)
+            foreach (var (nameNode, asset) in Yaml.Entries(section))
             {
                 entries[Yaml.Text(nameNode) ?? ""] = asset;
             }

@@ -162,7 +162,7 @@ internal sealed class LoadSession
             Problems.Add(scene.RelativePath, "", "layers must be a map of name: number", Yaml.Line(node));
             return;
         }
-        foreach (var (k, v) in map.Children)
+        foreach (var (k, v) in Yaml.Entries(map))
         {
             if (Yaml.Text(v) is { } t && int.TryParse(t, out var n) && n is >= 0 and < 32)
             {
@@ -259,7 +259,7 @@ internal sealed class LoadSession
             Problems.Add(scene.RelativePath, "", "the scene needs an 'objects:' list", Yaml.Line(node));
             return;
         }
-        foreach (var item in seq.Children)
+        foreach (var item in Yaml.Items(seq))
         {
             if (Guarded(scene, () => Builder.Build(item, null, scene, null, Array.Empty<DataFile>())) is { } root)
             {

@@ -196,7 +196,7 @@ internal sealed partial class QuickYaml
             pos++;
             if (c == '"')
             {
-                return value.ToString();
+                return shared.Of(value.ToString());
             }
             if (c == '\\')
             {
@@ -265,6 +265,6 @@ internal sealed partial class QuickYaml
             }
         }
         pos = end;
-        return text[from..end];
+        return shared.Of(text.AsSpan(from, end - from));
     }
 }

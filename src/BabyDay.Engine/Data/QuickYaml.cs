@@ -16,6 +16,7 @@ namespace BabyDay.Engine;
 internal sealed partial class QuickYaml
 {
     private readonly string text;
+    private readonly SharedText shared = new();
     private readonly Dictionary<string, (YamlNode Node, long Size)> anchors = new(StringComparer.Ordinal);
     private int pos;
     private int lineStart;

@@ -94,7 +94,7 @@ internal sealed class TreeBuilder
 
     private void Apply(YamlMappingNode map, GameObject go, DataFile file, GameObject scope, IReadOnlyList<DataFile> includes, string[]? extraKeys)
     {
-        foreach (var (keyNode, value) in map.Children)
+        foreach (var (keyNode, value) in Yaml.Entries(map))
         {
             var key = Yaml.Text(keyNode) ?? "";
             if (extraKeys != null && extraKeys.Contains(key))
@@ -130,7 +130,7 @@ internal sealed class TreeBuilder
             Problem(file, go, value, "children must be a list of objects");
             return;
         }
-        foreach (var child in seq.Children)
+        foreach (var child in Yaml.Items(seq))
         {
             Build(child, go, file, scope, includes);
         }
@@ -143,7 +143,7 @@ internal sealed class TreeBuilder
             Problem(file, go, value, "components must be a list such as '- Image: { color: cream }'");
             return;
         }
-        foreach (var item in seq.Children)
+        foreach (var item in Yaml.Items(seq))
         {
             string typeName;
             YamlNode fields;
@@ -175,7 +175,7 @@ internal sealed class TreeBuilder
             }
             if (fields is YamlMappingNode map)
             {
-                foreach (var (k, v) in map.Children)
+                foreach (var (k, v) in Yaml.Entries(map))
                 {
                     QueueField(component, Yaml.Text(k) ?? "", k, v, file, scope);
                 }
@@ -209,7 +209,7 @@ internal sealed class TreeBuilder
             Problem(file, root, set, "set must be a map such as { \"Label:Text.text\": Hello }");
             return;
         }
-        foreach (var (keyNode, value) in map.Children)
+        foreach (var (keyNode, value) in Yaml.Entries(map))
         {
             var key = Yaml.Text(keyNode) ?? "";
             int colon = key.LastIndexOf(':');

@@ -73,7 +73,7 @@ internal sealed partial class ValueReader
         var dict = (IDictionary)Activator.CreateInstance(type)!;
         var valueType = type.GetGenericArguments()[1];
         bool ok = true;
-        foreach (var (k, v) in map.Children)
+        foreach (var (k, v) in Yaml.Entries(map))
         {
             var key = Yaml.Text(k) ?? "";
             if (TryRead(v, valueType, site.Inner(key), out var item))

@@ -312,7 +312,7 @@ internal sealed partial class ValueReader
         }
         var instance = Activator.CreateInstance(type)!;
         bool ok = true;
-        foreach (var (k, v) in map.Children)
+        foreach (var (k, v) in Yaml.Entries(map))
         {
             var key = Yaml.Text(k) ?? "";
             var member = DataMember.Find(type, key);

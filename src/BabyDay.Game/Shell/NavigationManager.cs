@@ -121,6 +121,9 @@ public sealed class NavigationManager : MonoBehaviour
         }
     }
 
+    /// <summary>The template of the screen the game opens on.</summary>
+    public GameObject? LaunchTemplate => TemplateFor(launchScene);
+
     private GameObject? TemplateFor(GameScene scene) => scene switch
     {
         GameScene.MAINMENU => MainMenu,

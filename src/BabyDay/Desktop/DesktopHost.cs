@@ -64,6 +64,10 @@ public static class DesktopHost
         {
             StartProfile.Begin();
         }
+        // Parsing the screen files is the longest part of starting and needs nothing else: it begins
+        // first, even before the folder is looked at (a missing folder only makes it find no files).
+        bool loads = options.Script == null && !options.BusyScene && !options.RenderCheck;
+        var screenData = loads ? ScreenDataStart.Begin(options.DataDir) : null;
         if (!Directory.Exists(options.DataDir))
         {
             Console.Error.WriteLine($"babyday: the data folder {options.DataDir} does not exist (use --data DIR)");
@@ -78,9 +82,6 @@ public static class DesktopHost
             Console.Error.WriteLine($"babyday: the data folder {options.DataDir} cannot be read: {e.Message}");
             return 1;
         }
-        // Parsing the screen files is the longest part of starting and needs nothing else: it begins first.
-        bool loads = options.Script == null && !options.BusyScene && !options.RenderCheck;
-        var screenData = loads ? ScreenDataStart.Begin(options.DataDir) : null;
         if (!HoldSettingsFolder(options, out var folderLock))
         {
             return 1;
@@ -143,6 +144,7 @@ public static class DesktopHost
             {
                 var library = screenData.Library();
                 Boot.Build(game, library);
+                renderer.Preload(FirstScreenSprites.Find());
             }
             else
             {

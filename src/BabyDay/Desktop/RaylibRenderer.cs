@@ -47,6 +47,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         measure = font.Measure;
     }
 
+    /// <summary>Loads the sprites a screen is about to show all at once (see <see cref="TextureCache.Preload"/>).</summary>
+    internal void Preload(IEnumerable<Sprite> sprites) => textures.Preload(sprites);
+
     /// <summary>
     /// The clear waits for the frame's first drawing: an opaque plain quad over the whole screen
     /// (a background) makes it a second full-screen fill for nothing.

@@ -107,6 +107,20 @@ public sealed class QuickYamlTests
         }
     }
 
+    [Fact]
+    public void Texts_a_file_repeats_are_one_string_each()
+    {
+        var root = QuickYaml.TryRead("template:\n  name: Baby\n  tag: \"Player\"\nprefab:\n  - { name: Baby, tag: \"Player\" }\n")!;
+
+        var one = (YamlMappingNode)root.Children[new YamlScalarNode("template")];
+        var other = (YamlMappingNode)((YamlSequenceNode)root.Children[new YamlScalarNode("prefab")]).Children[0];
+        foreach (var key in new[] { "name", "tag" })
+        {
+            Assert.Same(((YamlScalarNode)one.Children[new YamlScalarNode(key)]).Value, ((YamlScalarNode)other.Children[new YamlScalarNode(key)]).Value);
+            Assert.Same(Yaml.Text(one.Children.Keys.First(k => Yaml.Text(k) == key)), Yaml.Text(other.Children.Keys.First(k => Yaml.Text(k) == key)));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ShippedFiles))]
     public void Every_shipped_screen_reads_quickly_into_the_full_parsers_tree(string file)

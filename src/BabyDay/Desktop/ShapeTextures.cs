@@ -23,7 +23,8 @@ internal readonly record struct ShapePicture(uint Texture, TextureWindow Window,
 /// </summary>
 internal sealed class ShapeTextures : IDisposable
 {
-    private const int PageSide = 512;
+    /// <summary>Small, as a page is held whole while one picture lives on it: a quarter MiB each.</summary>
+    private const int PageSide = 256;
     /// <summary>
     /// Pictures up to this side, their repeated edge included, go on pages. A page is held whole
     /// while any picture lives on it, and larger pictures come and go in numbers (a pulsing

@@ -64,8 +64,44 @@ internal sealed unsafe class GameFont : IDisposable
         // Mipmaps made here: a software GPU driver takes long to make them for a big texture.
         var atlas = raster.Atlas;
         ImageMipmaps(ref atlas);
-        raster.Atlas = atlas;
+        raster.Atlas = Trimmed(atlas, UsedHeight(raster));
         return raster;
+    }
+
+    /// <summary>The rows the glyphs reach, rounded up to a power of two: the atlas comes square, and the game's glyphs fill about half of it.</summary>
+    private static int UsedHeight(Raster raster)
+    {
+        float bottom = 0;
+        for (int i = 0; i < raster.Count; i++)
+        {
+            bottom = MathF.Max(bottom, raster.Recs[i].Y + raster.Recs[i].Height + GlyphPadding);
+        }
+        return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, MathF.Ceiling(bottom)));
+    }
+
+    /// <summary>
+    /// The atlas cut to its top <paramref name="height"/> rows on every mipmap level. The levels are
+    /// made on the whole square first, so each keeps exactly the texels it had; a power-of-two
+    /// height halves the texture coordinates exactly, so text samples what it sampled before.
+    /// </summary>
+    private static Raylib_cs.Image Trimmed(Raylib_cs.Image atlas, int height)
+    {
+        if (height >= atlas.Height || atlas.Width < atlas.Height)
+        {
+            return atlas;
+        }
+        int texel = GetPixelDataSize(1, 1, atlas.Format);
+        int whole = MipChain.Bytes(atlas.Width, atlas.Height, atlas.Mipmaps, texel);
+        int kept = MipChain.Bytes(atlas.Width, height, atlas.Mipmaps, texel);
+        var cut = (byte*)MemAlloc((uint)kept);
+        if (cut == null)
+        {
+            return atlas;
+        }
+        MipChain.TopRows(new ReadOnlySpan<byte>(atlas.Data, whole), atlas.Width, atlas.Height, atlas.Mipmaps, texel, height, new Span<byte>(cut, kept));
+        var trimmed = atlas with { Data = cut, Height = height };
+        UnloadImage(atlas);
+        return trimmed;
     }
 
     /// <summary>

@@ -139,11 +139,34 @@ internal sealed class LabelPictures : IDisposable
         return new Picture(picture, offset) { LastUsed = frame };
     }
 
-    private static RenderTexture2D? Target(int width, int height)
+    /// <summary>
+    /// A picture to draw into, with no depth buffer: raylib's own render textures carry one, as
+    /// large again as the picture, that flat labels never use.
+    /// </summary>
+    private static unsafe RenderTexture2D? Target(int width, int height)
     {
-        var target = LoadRenderTexture(width, height);
-        if (!IsRenderTextureValid(target))
+        var target = new RenderTexture2D
         {
+            Id = Rlgl.LoadFramebuffer(),
+            Texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            },
+        };
+        if (target.Id != 0 && target.Texture.Id != 0)
+        {
+            Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        }
+        if (target.Id == 0 || target.Texture.Id == 0 || !Rlgl.FramebufferComplete(target.Id))
+        {
+            if (target.Id == 0)
+            {
+                Rlgl.UnloadTexture(target.Texture.Id);
+            }
             UnloadRenderTexture(target);
             return null;
         }

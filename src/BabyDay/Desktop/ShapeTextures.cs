@@ -23,9 +23,16 @@ internal readonly record struct ShapePicture(uint Texture, TextureWindow Window,
 /// </summary>
 internal sealed class ShapeTextures : IDisposable
 {
-    private const int PageSide = 512;
-    /// <summary>Pictures up to this side, their repeated edge included, go on pages.</summary>
-    private const int Largest = 256;
+    /// <summary>Small, as a page is held whole while one picture lives on it: a quarter MiB each.</summary>
+    private const int PageSide = 256;
+    /// <summary>
+    /// Pictures up to this side, their repeated edge included, go on pages. A page is held whole
+    /// while any picture lives on it, and larger pictures come and go in numbers (a pulsing
+    /// button is painted at each of its sizes): they get textures of their own, as large as they
+    /// are and given back when dropped. Small ones still share pages, where a change of texture
+    /// would cost more than their pixels.
+    /// </summary>
+    private const int Largest = 128;
     private readonly ShelfAtlas atlas = new(PageSide, Largest);
     private readonly List<Texture2D> pages = new();
     private byte[] paintBuffer = Array.Empty<byte>();

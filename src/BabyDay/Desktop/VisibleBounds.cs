@@ -48,15 +48,7 @@ public sealed class VisibleBounds
     }
 
     /// <summary>Bytes of an RGBA picture with its mipmaps.</summary>
-    public static int ChainBytes(int width, int height, int levels)
-    {
-        int bytes = 0;
-        for (int level = 0; level < levels; level++)
-        {
-            bytes += Math.Max(1, width >> level) * Math.Max(1, height >> level) * 4;
-        }
-        return bytes;
-    }
+    public static int ChainBytes(int width, int height, int levels) => MipChain.Bytes(width, height, levels, 4);
 
     /// <summary>
     /// The rectangle to draw of a picture of <paramref name="textureSize"/> texels shown at

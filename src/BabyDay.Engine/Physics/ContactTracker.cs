@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace BabyDay.Engine;
 
@@ -57,20 +58,26 @@ internal sealed class ContactTracker
         currentSet.Clear();
         foreach (var w in worlds)
         {
-            // The list's own enumerator is an object; its links are not.
+            // Aether's contacts and the sensor pairs, newest first as one list. The list's own
+            // enumerator is an object; its links are not.
+            var sensors = w.Sensors;
+            int s = sensors.Count - 1;
             var head = w.World.ContactList;
             for (var contact = head.Next; contact != head; contact = contact.Next)
             {
-                if (!contact.IsTouching || !contact.Enabled
-                    || contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b || a == b)
+                int order = sensors.OrderOf(contact);
+                for (; s >= 0 && sensors[s].Order > order; s--)
                 {
-                    continue;
+                    AddSensorPair(sensors[s]);
                 }
-                var pair = a.id < b.id ? new Pair(a, b) : new Pair(b, a);
-                if (currentSet.Add(pair))
+                if (contact.IsTouching && contact.Enabled)
                 {
-                    current.Add(pair);
+                    Add(contact.FixtureA, contact.FixtureB);
                 }
+            }
+            for (; s >= 0; s--)
+            {
+                AddSensorPair(sensors[s]);
             }
         }
         foreach (var p in previous)
@@ -86,6 +93,27 @@ internal sealed class ContactTracker
         }
         (previous, current) = (current, previous);
         (previousSet, currentSet) = (currentSet, previousSet);
+    }
+
+    private void AddSensorPair(in SensorPairs.Pair p)
+    {
+        if (p.Touching)
+        {
+            Add(p.A, p.B);
+        }
+    }
+
+    private void Add(Fixture? fixtureA, Fixture? fixtureB)
+    {
+        if (fixtureA?.Tag is not Collider2D a || fixtureB?.Tag is not Collider2D b || a == b)
+        {
+            return;
+        }
+        var pair = a.id < b.id ? new Pair(a, b) : new Pair(b, a);
+        if (currentSet.Add(pair))
+        {
+            current.Add(pair);
+        }
     }
 
     /// <summary>Sends the step's callbacks; velocities are those the bodies had before the step (the impact).</summary>

@@ -208,11 +208,11 @@ public sealed partial class PhysicsSystem
             {
                 DropFixture(c);
                 f = target.CreateFixture(wanted.CreateShape(1f));
-                fixtureAdded = true;
                 f.IsSensor = sensor;
                 f.Friction = DefaultFriction;
                 f.Tag = c;
                 c.fixture = f;
+                SensorPairs.CopyShape(c, f);
                 c.shape = wanted;
             }
             refilter = true;

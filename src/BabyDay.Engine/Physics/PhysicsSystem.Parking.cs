@@ -105,7 +105,6 @@ public sealed partial class PhysicsSystem
         rb.world = w;
         rb.lastPose = pose;
         rb.massDirty = true;
-        fixtureAdded = true;
         Refresh(b);
         return true;
     }
@@ -194,7 +193,6 @@ public sealed partial class PhysicsSystem
         if (f.Body == null)
         {
             target.Add(f);
-            fixtureAdded = true;
         }
         else
         {

@@ -42,7 +42,7 @@ public sealed partial class PhysicsSystem
             if (pose != c.ownPose)
             {
                 c.ownPose = pose;
-                Place(c.ownBody, pose);
+                Place(c.ownWorld!, c.ownBody, pose);
             }
         }
     }
@@ -73,11 +73,11 @@ public sealed partial class PhysicsSystem
         if (pose != rb.lastPose || rb.contactsOnly)
         {
             rb.lastPose = pose;
-            Place(b, pose);
+            Place(rb.world!, b, pose);
         }
     }
 
-    private static void Place(Body b, Pose2D pose)
+    private static void Place(PhysicsWorld w, Body b, Pose2D pose)
     {
         b.SetTransform(Rigidbody2D.Convert(pose.Position), pose.Rotation * Mathf.Deg2Rad);
         if (b.BodyType != BodyType.Static)
@@ -92,6 +92,7 @@ public sealed partial class PhysicsSystem
                 edge.Other.Awake = true;
             }
         }
+        w.Sensors.WakeOthers(b);
     }
 
     private void PrepareStep(PhysicsWorld w)

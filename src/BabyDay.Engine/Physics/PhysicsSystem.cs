@@ -60,13 +60,11 @@ public sealed partial class PhysicsSystem : EngineSystem
         foreach (var w in stepped)
         {
             PrepareStep(w);
-            RestTools(w);
         }
         foreach (var w in stepped)
         {
             w.World.Step(dt);
         }
-        WakeTools();
         foreach (var w in stepped)
         {
             FinishStep(w);

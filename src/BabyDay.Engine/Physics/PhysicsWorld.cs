@@ -10,10 +10,13 @@ internal sealed class PhysicsWorld
     {
         Root = root;
         World = new World(new AVector2(gravity.X, gravity.Y));
+        Sensors = new SensorPairs(World);
     }
 
     public GameObject Root { get; }
     public World World { get; }
+    /// <summary>Its sensor pairs, which Aether is not given.</summary>
+    public SensorPairs Sensors { get; }
     /// <summary>Order of creation; queries look at the newest world first.</summary>
     public int Serial { get; init; }
 

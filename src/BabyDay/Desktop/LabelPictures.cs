@@ -56,9 +56,14 @@ internal sealed class LabelPictures : IDisposable
     /// <summary>Call before the same frame is drawn once more (its pictures are drawn as in the frame).</summary>
     public void Redraw(bool ownSize) => usable = ownSize;
 
-    /// <summary>Draws the label from its picture when it has one; otherwise false, and it may get one at the frame's end.</summary>
-    public bool TryDraw(in TextDraw text)
+    /// <summary>
+    /// The label's picture and where its top-left goes, when it has one (drawn pixel for pixel,
+    /// untinted, it is a picture like any other); otherwise false, and it may get one at the frame's end.
+    /// </summary>
+    public bool TryPicture(in TextDraw text, out Texture2D texture, out Vector2 at)
     {
+        texture = default;
+        at = default;
         if (!usable || text.Outline is not { } outline || text.Rotation != 0)
         {
             return false;
@@ -68,7 +73,8 @@ internal sealed class LabelPictures : IDisposable
         if (pictures.TryGetValue(key, out var picture))
         {
             picture.LastUsed = frame;
-            Draw(picture, whole);
+            texture = picture.Target.Texture;
+            at = whole + picture.Offset;
             return true;
         }
         // Painted only once it is seen the same a second frame running.
@@ -203,8 +209,6 @@ internal sealed class LabelPictures : IDisposable
         var margin = new Vector2(MathF.Max(1f, text.FontSize / 18f) + text.FontSize / 4 + 2);
         return (topLeft + Vector2.Min(Vector2.Zero, text.Size - block) - margin, topLeft + Vector2.Max(text.Size, block) + margin);
     }
-
-    private static void Draw(Picture picture, Vector2 whole) => Quad(picture.Target.Texture, whole + picture.Offset);
 
     /// <summary>A picture drawn into, pixel for pixel with its top-left at <paramref name="at"/>.</summary>
     private static void Quad(Texture2D texture, Vector2 at)

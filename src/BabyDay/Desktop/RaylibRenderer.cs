@@ -213,12 +213,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
-        // Text goes straight to raylib, so whatever was collected before it is drawn first.
-        Flush();
-        if (!labels.TryDraw(text))
+        // A label from its picture waits with the other pictures; text drawn afresh goes
+        // straight to raylib, so whatever was collected before it is drawn first.
+        if (labels.TryPicture(text, out var picture, out var at))
         {
-            DrawLines(text);
+            mesh.DrawnPicture(picture.Id, at, new Vector2(picture.Width, picture.Height));
+            return;
         }
+        Flush();
+        DrawLines(text);
     }
 
     private void DrawLines(in TextDraw text)

@@ -5,9 +5,8 @@ namespace BabyDay.Engine.Tests.Physics;
 
 /// <summary>
 /// A warm physics frame allocates nothing (a garbage collection mid-game shows as a stutter):
-/// collider lists are kept, shapes compared by value, worlds stepped without copies, and a still
-/// tool's pairs tested without Aether's copies of the shapes. Aether still copies them for a pair
-/// with a moving body, so the moving pairs here pass close by without touching.
+/// collider lists are kept, shapes compared by value, worlds stepped without copies, and sensor
+/// pairs tested without Aether's copies of the shapes (SensorPairTests has moving ones that touch).
 /// </summary>
 public class StepAllocationTests
 {

@@ -24,4 +24,23 @@ public sealed class WarmFrameAllocationTests
         Assert.True(fps > 0, $"{scene} was reached");
         Assert.Equal(0, bytes);
     }
+
+    /// <summary>
+    /// The balloon flies among falling coins and wall pieces sent down again, whose sensor pairs are
+    /// tested without copies of their shapes. Measured later in the same flight, once its one-off
+    /// work (the coin chime's first voice) is done too.
+    /// </summary>
+    [Fact]
+    public void A_warm_balloon_frame_allocates_nothing()
+    {
+        var (_, setup, frames) = HeadlessBench.Scenes.Single(s => s.Name == "balloon game");
+        HeadlessBench.MeasureScene(setup, frames);
+        using var session = HeadlessBench.Reach(setup);
+        Assert.NotNull(session);
+        HeadlessBench.Measure(session.Game, frames);
+
+        var (_, bytes) = HeadlessBench.Measure(session.Game, frames);
+
+        Assert.Equal(0, bytes);
+    }
 }

@@ -18,6 +18,13 @@ internal sealed class MeshWriter : IDisposable
     private readonly Action<QuadBatcher.Group> emitGroup;
     private readonly QuadBatcher batcher = new();
     private readonly Shaders shaders = new();
+    /// <summary>
+    /// Pixels a white group must cover before the untinted shader is switched to for it: each
+    /// switch hands the batch to the driver, which costs more than the tint saves on a few small
+    /// pictures (the tinted shader multiplies by white, which changes no pixel).
+    /// </summary>
+    private const float WorthASwitch = 256 * 256;
+    private bool untinted;
     private readonly List<Vector2> screen = new();
     private QuadBatcher.Vertex[] quads = new QuadBatcher.Vertex[64];
 
@@ -132,7 +139,7 @@ internal sealed class MeshWriter : IDisposable
         {
             batcher.Drain(emitGroup);
             // Text and raylib's own drawing that follow are tinted.
-            shaders.UseTextured();
+            UseTextured();
         }
     }
 
@@ -146,13 +153,14 @@ internal sealed class MeshWriter : IDisposable
             Rlgl.DisableColorBlend();
             shaders.UsePlain();
         }
-        else if (AllWhite(group.Vertices))
+        else if (AllWhite(group.Vertices) && (untinted || Covered(group) >= WorthASwitch))
         {
             shaders.UseUntinted();
+            untinted = true;
         }
         else
         {
-            shaders.UseTextured();
+            UseTextured();
         }
         uint texture = plain ? Rlgl.GetTextureIdDefault() : group.Texture;
         var vertices = group.Vertices;
@@ -182,13 +190,30 @@ internal sealed class MeshWriter : IDisposable
         if (plain)
         {
             Rlgl.DrawRenderBatchActive();
-            shaders.UseTextured();
+            UseTextured();
             Rlgl.EnableColorBlend();
         }
     }
 
     /// <summary>Call before the frame's drawing: everything from here on, text included, is drawn by our shaders.</summary>
-    public void Begin() => shaders.UseTextured();
+    public void Begin() => UseTextured();
+
+    private void UseTextured()
+    {
+        shaders.UseTextured();
+        untinted = false;
+    }
+
+    private static float Covered(QuadBatcher.Group group)
+    {
+        float area = 0;
+        foreach (var picture in group.Pictures)
+        {
+            var size = picture.Box.Max - picture.Box.Min;
+            area += size.X * size.Y;
+        }
+        return area;
+    }
 
     /// <summary>Call after <see cref="Flush"/> at the end of the frame's drawing: raylib's own shader again.</summary>
     public static void End() => Shaders.UseDefault();

@@ -21,11 +21,6 @@ internal sealed class LabelPictures : IDisposable
     public const int KeptFrames = 120;
     /// <summary>Longer labels than this are drawn directly: every GPU can make pictures this large.</summary>
     private const int MaxSide = 2048;
-    /// <summary>
-    /// Labels up to this side share pages, so a row of labels and pictures draws as one group
-    /// instead of one texture change each; longer ones keep pictures of their own.
-    /// </summary>
-    private const int PageSide = 512, Largest = 256;
     private const string Unpremultiply = """
         #version 330
         in vec2 fragTexCoord;
@@ -39,8 +34,6 @@ internal sealed class LabelPictures : IDisposable
     private readonly Dictionary<LabelKey, int> seen = new();
     private readonly List<LabelKey> stale = new();
     private readonly List<(LabelKey Key, TextDraw Text)> wanted = new();
-    private readonly ShelfAtlas atlas = new(PageSide, Largest);
-    private readonly List<RenderTexture2D> pages = new();
     private int frame;
     private bool usable;
 
@@ -48,8 +41,7 @@ internal sealed class LabelPictures : IDisposable
 
     private readonly record struct LabelKey(string Text, float FontSize, Color Color, Color Outline, TextAlign Align, Vector2 Size, Vector2 Pivot, Vector2 Fraction);
 
-    /// <summary>A label's picture: a place on a page, or a target of its own when long.</summary>
-    private sealed record Picture(uint Texture, TextureWindow Window, Vector2 Size, ShelfAtlas.Place? Place, RenderTexture2D Own, Vector2 Offset)
+    private sealed record Picture(RenderTexture2D Target, Vector2 Offset)
     {
         public int LastUsed { get; set; }
     }
@@ -65,16 +57,13 @@ internal sealed class LabelPictures : IDisposable
     public void Redraw(bool ownSize) => usable = ownSize;
 
     /// <summary>
-    /// The label's picture (its texture and the part of it, stored bottom row first), where its
-    /// top-left goes and its size, when it has one (drawn pixel for pixel, untinted, it is a
-    /// picture like any other); otherwise false, and it may get one at the frame's end.
+    /// The label's picture and where its top-left goes, when it has one (drawn pixel for pixel,
+    /// untinted, it is a picture like any other); otherwise false, and it may get one at the frame's end.
     /// </summary>
-    public bool TryPicture(in TextDraw text, out uint texture, out TextureWindow window, out Vector2 at, out Vector2 size)
+    public bool TryPicture(in TextDraw text, out Texture2D texture, out Vector2 at)
     {
-        texture = 0;
-        window = TextureWindow.Whole;
+        texture = default;
         at = default;
-        size = default;
         if (!usable || text.Outline is not { } outline || text.Rotation != 0)
         {
             return false;
@@ -84,10 +73,8 @@ internal sealed class LabelPictures : IDisposable
         if (pictures.TryGetValue(key, out var picture))
         {
             picture.LastUsed = frame;
-            texture = picture.Texture;
-            window = picture.Window;
+            texture = picture.Target.Texture;
             at = whole + picture.Offset;
-            size = picture.Size;
             return true;
         }
         // Painted only once it is seen the same a second frame running.
@@ -131,20 +118,12 @@ internal sealed class LabelPictures : IDisposable
         {
             return null;
         }
-        if (Target(width, height) is not { } passes)
+        var premultiplied = Target(width, height);
+        var target = Target(width, height);
+        if (premultiplied is not { } passes || target is not { } picture)
         {
-            return null;
-        }
-        var place = atlas.Allocate(width, height);
-        var own = place == null ? Target(width, height) : null;
-        RenderTexture2D? into = place is { } p ? Page(p.Page) : own;
-        if (into is not { } picture)
-        {
-            UnloadRenderTexture(passes);
-            if (place is { } unused)
-            {
-                Give(unused);
-            }
+            Unload(premultiplied);
+            Unload(target);
             return null;
         }
         // The passes blended over nothing give the colour multiplied by its coverage.
@@ -154,58 +133,16 @@ internal sealed class LabelPictures : IDisposable
         draw(text);
         EndTextureMode();
         // Divided back out, the picture blends over the screen as everything else does, so
-        // drawing it changes no drawing state (each change costs a draw call more). Written
-        // without blending, it replaces whatever its place held.
-        var at = place is { } q ? new Vector2(q.X, q.Y) : Vector2.Zero;
+        // drawing it changes no drawing state (each change costs a draw call more).
         BeginTextureMode(picture);
         Rlgl.DisableColorBlend();
         BeginShaderMode(straighten);
-        Quad(passes.Texture, at);
+        Quad(passes.Texture, Vector2.Zero);
         EndShaderMode();
         Rlgl.EnableColorBlend();
         EndTextureMode();
         UnloadRenderTexture(passes);
-        var size = new Vector2(width, height);
-        float side = picture.Texture.Width;
-        // Drawn at the top of the target, the place is stored at the far end of its rows.
-        var window = place == null
-            ? TextureWindow.Whole
-            : new TextureWindow(new Vector2(at.X, side - at.Y - height) / side, size / side);
-        return new Picture(picture.Texture.Id, window, size, place, own ?? default, offset) { LastUsed = frame };
-    }
-
-    /// <summary>A page to paint labels on, made when first needed.</summary>
-    private RenderTexture2D? Page(int index)
-    {
-        while (pages.Count <= index)
-        {
-            pages.Add(default);
-        }
-        if (pages[index].Id == 0 && Target(PageSide, PageSide) is { } page)
-        {
-            pages[index] = page;
-        }
-        return pages[index].Id == 0 ? null : pages[index];
-    }
-
-    /// <summary>Gives a picture's place or target back; an emptied page goes too.</summary>
-    private void Unload(Picture picture)
-    {
-        if (picture.Place is { } place)
-        {
-            Give(place);
-            return;
-        }
-        UnloadRenderTexture(picture.Own);
-    }
-
-    private void Give(ShelfAtlas.Place place)
-    {
-        if (atlas.Free(place) && pages[place.Page].Id != 0)
-        {
-            UnloadRenderTexture(pages[place.Page]);
-            pages[place.Page] = default;
-        }
+        return new Picture(picture, offset) { LastUsed = frame };
     }
 
     /// <summary>
@@ -241,6 +178,14 @@ internal sealed class LabelPictures : IDisposable
         }
         SetTextureFilter(target.Texture, TextureFilter.Point);
         return target;
+    }
+
+    private static void Unload(RenderTexture2D? target)
+    {
+        if (target is { } t)
+        {
+            UnloadRenderTexture(t);
+        }
     }
 
     private Shader? Unpremultiplying()
@@ -295,7 +240,7 @@ internal sealed class LabelPictures : IDisposable
         }
         foreach (var key in stale)
         {
-            Unload(pictures[key]);
+            UnloadRenderTexture(pictures[key].Target);
             pictures.Remove(key);
         }
         stale.Clear();
@@ -317,20 +262,9 @@ internal sealed class LabelPictures : IDisposable
     {
         foreach (var picture in pictures.Values)
         {
-            if (picture.Place == null)
-            {
-                UnloadRenderTexture(picture.Own);
-            }
+            UnloadRenderTexture(picture.Target);
         }
         pictures.Clear();
-        foreach (var page in pages)
-        {
-            if (page.Id != 0)
-            {
-                UnloadRenderTexture(page);
-            }
-        }
-        pages.Clear();
         if (unpremultiply is { } shader)
         {
             UnloadShader(shader);

@@ -105,17 +105,14 @@ internal sealed class MeshWriter : IDisposable
         return new QuadBatcher.Vertex(p, uv, colour);
     }
 
-    /// <summary>
-    /// A picture drawn into (the window's part of the texture, stored bottom row first), untinted
-    /// and pixel for pixel with its top-left at <paramref name="at"/>.
-    /// </summary>
-    public void DrawnPicture(uint texture, in TextureWindow window, Vector2 at, Vector2 size)
+    /// <summary>A picture drawn into (stored bottom row first), untinted and pixel for pixel with its top-left at <paramref name="at"/>.</summary>
+    public void DrawnPicture(uint texture, Vector2 at, Vector2 size)
     {
         var end = at + size;
-        quads[0] = new QuadBatcher.Vertex(at, window.Of(new Vector2(0, 1)), uint.MaxValue);
-        quads[1] = new QuadBatcher.Vertex(new Vector2(at.X, end.Y), window.Of(Vector2.Zero), uint.MaxValue);
-        quads[2] = new QuadBatcher.Vertex(end, window.Of(new Vector2(1, 0)), uint.MaxValue);
-        quads[3] = new QuadBatcher.Vertex(new Vector2(end.X, at.Y), window.Of(Vector2.One), uint.MaxValue);
+        quads[0] = new QuadBatcher.Vertex(at, new Vector2(0, 1), uint.MaxValue);
+        quads[1] = new QuadBatcher.Vertex(new Vector2(at.X, end.Y), Vector2.Zero, uint.MaxValue);
+        quads[2] = new QuadBatcher.Vertex(end, new Vector2(1, 0), uint.MaxValue);
+        quads[3] = new QuadBatcher.Vertex(new Vector2(end.X, at.Y), Vector2.One, uint.MaxValue);
         batcher.Add(texture, quads.AsSpan(0, 4), new QuadBatcher.Box(at - Vector2.One, end + Vector2.One));
     }
 

@@ -215,9 +215,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         // A label from its picture waits with the other pictures; text drawn afresh goes
         // straight to raylib, so whatever was collected before it is drawn first.
-        if (labels.TryPicture(text, out uint picture, out var window, out var at, out var size))
+        if (labels.TryPicture(text, out var picture, out var at))
         {
-            mesh.DrawnPicture(picture, window, at, size);
+            mesh.DrawnPicture(picture.Id, at, new Vector2(picture.Width, picture.Height));
             return;
         }
         Flush();
